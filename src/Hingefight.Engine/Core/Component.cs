@@ -1,0 +1,138 @@
+using System.Collections;
+
+namespace Hingefight.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Lifecycle, driven by the <see cref="Runtime"/>:
+/// <list type="number">
+/// <item>Awake — once, when the object is first active in the hierarchy (after a template or scene has been fully built).</item>
+/// <item>OnEnable — each time the component becomes enabled on an active object.</item>
+/// <item>Start — once, before the component's first FixedUpdate or Update.</item>
+/// <item>FixedUpdate (each physics step), Update (each frame), LateUpdate (each frame, after routines and tweens).</item>
+/// <item>OnDisable — when disabled, deactivated or about to be destroyed; its routines stop.</item>
+/// <item>OnDestroy — once, when destroyed, if it had woken.</item>
+/// </list>
+/// Only overridden per-frame methods cost anything: the runtime calls a component's Update only if its type overrides it.
+/// Exceptions thrown by a callback are logged and do not stop the frame.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+    private List<Routine>? _routines;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>Whether the component wants its callbacks; it gets them only while its object is active too.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!IsDestroyed)
+                Runtime.Current.RefreshActivation(this);
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and awake: the state in which callbacks run.</summary>
+    public bool IsActiveAndEnabled { get; internal set; }
+
+    internal bool IsAwake { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool ShouldBeActive => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>
+    /// Starts a routine hosted by this component. It runs at once up to its first yield, then resumes as its
+    /// yields say (see <see cref="Wait"/>). It stops when the component is disabled or destroyed.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body)
+    {
+        var routine = new Routine(this, body);
+        if (!IsActiveAndEnabled)
+        {
+            Services.Log.Warning($"Routine not started: \"{GameObject.Name}\" is inactive or its {GetType().Name} is disabled.");
+            routine.MarkStopped();
+            return routine;
+        }
+
+        (_routines ??= []).Add(routine);
+        Runtime.Current.Routines.Start(routine);
+        return routine;
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is null || routine.Host != this)
+            return;
+        routine.Stop();
+    }
+
+    public void StopAllRoutines()
+    {
+        if (_routines is null || _routines.Count == 0)
+            return;
+        foreach (var r in _routines.ToArray())
+            r.Stop();
+        _routines.Clear();
+    }
+
+    internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
+
+    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal override void DestroyNow() => Runtime.Current.DestroyComponent(this);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    public override string ToString() => $"{GetType().Name} on {_gameObject?.Name ?? "(detached)"}";
+}

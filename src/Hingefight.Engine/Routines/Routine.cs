@@ -1,0 +1,163 @@
+using System.Collections;
+
+namespace Hingefight.Engine;
+
+/// <summary>
+/// A running routine: an iterator hosted by a component. Yields of nested iterators run them to the
+/// end before the outer one continues; yielding another <see cref="Routine"/> waits for it to finish.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Component host, IEnumerator body)
+    {
+        Host = host;
+        _stack.Push(body);
+    }
+
+    public Component Host { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal WaitKind Kind { get; set; }
+
+    internal double Deadline { get; set; }
+
+    internal Func<bool>? Condition { get; set; }
+
+    internal Routine? Awaited { get; set; }
+
+    /// <summary>Stops the routine where it stands; it never resumes.</summary>
+    public void Stop()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        _stack.Clear();
+        Host.ForgetRoutine(this);
+    }
+
+    internal void MarkStopped()
+    {
+        IsRunning = false;
+        _stack.Clear();
+    }
+
+    /// <summary>Runs until the next yield. Returns false when the routine has finished.</summary>
+    internal bool Advance(TimeState time)
+    {
+        while (IsRunning && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Services.Log.Exception(ex, $"routine on {Host}");
+                Stop();
+                return false;
+            }
+
+            if (!IsRunning)
+                return false;
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case Routine other:
+                    Kind = WaitKind.Routine;
+                    Awaited = other;
+                    return true;
+                case WaitSeconds s:
+                    Kind = WaitKind.GameTime;
+                    Deadline = time.GameTime + s.Seconds;
+                    return true;
+                case WaitRealSeconds s:
+                    Kind = WaitKind.RealTime;
+                    Deadline = time.RealtimeSinceStartup + s.Seconds;
+                    return true;
+                case WaitUntil u:
+                    Kind = WaitKind.Until;
+                    Condition = u.Condition;
+                    return true;
+                case WaitWhile w:
+                    Kind = WaitKind.While;
+                    Condition = w.Condition;
+                    return true;
+                case WaitEndOfFrame:
+                    Kind = WaitKind.EndOfFrame;
+                    return true;
+                case WaitFixedStep:
+                    Kind = WaitKind.FixedStep;
+                    return true;
+                default:
+                    Kind = WaitKind.NextFrame;
+                    return true;
+            }
+        }
+
+        if (IsRunning)
+        {
+            IsRunning = false;
+            Host.ForgetRoutine(this);
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a routine waiting in the frame phase may resume now.</summary>
+    internal bool IsReady(TimeState time)
+    {
+        switch (Kind)
+        {
+            case WaitKind.NextFrame:
+                return true;
+            case WaitKind.GameTime:
+                return time.GameTime >= Deadline;
+            case WaitKind.RealTime:
+                return time.RealtimeSinceStartup >= Deadline;
+            case WaitKind.Routine:
+                return Awaited is null || !Awaited.IsRunning;
+            case WaitKind.Until:
+            case WaitKind.While:
+                bool holds;
+                try
+                {
+                    holds = Condition!();
+                }
+                catch (Exception ex)
+                {
+                    Services.Log.Exception(ex, $"wait condition of a routine on {Host}");
+                    Stop();
+                    return false;
+                }
+
+                return Kind == WaitKind.Until ? holds : !holds;
+            default:
+                return false;
+        }
+    }
+}
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    Until,
+    While,
+    Routine,
+    EndOfFrame,
+    FixedStep,
+}
