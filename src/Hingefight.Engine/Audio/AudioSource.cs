@@ -90,14 +90,14 @@ public sealed class AudioSource : Component
 
     internal void DropFinishedOneShots() => _oneShots.RemoveAll(static v => !v.Voice.IsPlaying);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Runtime.Current.Audio.Register(this);
         if (PlayOnAwake)
             Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop();
         Runtime.Current.Audio.Unregister(this);

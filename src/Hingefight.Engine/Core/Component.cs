@@ -94,6 +94,23 @@ public abstract class Component : EngineObject
         _routines.Clear();
     }
 
+    // The runtime calls the lifecycle through these, so subclasses override plain protected methods.
+    internal void CallAwake() => Awake();
+
+    internal void CallOnEnable() => OnEnable();
+
+    internal void CallStart() => Start();
+
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallOnDisable() => OnDisable();
+
+    internal void CallOnDestroy() => OnDestroy();
+
     internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
@@ -102,35 +119,35 @@ public abstract class Component : EngineObject
 
     internal override void DestroyNow() => Runtime.Current.DestroyComponent(this);
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 

@@ -9,9 +9,9 @@ internal readonly record struct ComponentCallbacks(bool FixedUpdate, bool Update
     private static readonly ConcurrentDictionary<Type, ComponentCallbacks> _cache = new();
 
     public static ComponentCallbacks Of(Type type) => _cache.GetOrAdd(type, static t => new ComponentCallbacks(
-        Overrides(t, nameof(Component.FixedUpdate)),
-        Overrides(t, nameof(Component.Update)),
-        Overrides(t, nameof(Component.LateUpdate))));
+        Overrides(t, "FixedUpdate"),
+        Overrides(t, "Update"),
+        Overrides(t, "LateUpdate")));
 
     private static bool Overrides(Type type, string name)
     {

@@ -89,7 +89,7 @@ public sealed class Runtime : IDisposable
             try
             {
                 StartPending();
-                _fixedUpdates.Invoke(static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+                _fixedUpdates.Invoke(static c => c.CallFixedUpdate(), "FixedUpdate");
                 Physics.Step(Time.FixedDeltaTime);
                 Physics.DeliverContacts();
                 Routines.ResumeFixed();
@@ -105,7 +105,7 @@ public sealed class Runtime : IDisposable
 
         // 4. Update.
         StartPending();
-        _updates.Invoke(static c => c.Update(), nameof(Component.Update));
+        _updates.Invoke(static c => c.CallUpdate(), "Update");
 
         // 5. Routines.
         Routines.ResumeFrame();
@@ -114,7 +114,7 @@ public sealed class Runtime : IDisposable
         RunTweenPhase();
 
         // 7. LateUpdate.
-        _lateUpdates.Invoke(static c => c.LateUpdate(), nameof(Component.LateUpdate));
+        _lateUpdates.Invoke(static c => c.CallLateUpdate(), "LateUpdate");
 
         // 8. End-of-frame routines.
         Routines.ResumeEndOfFrame();
@@ -167,7 +167,7 @@ public sealed class Runtime : IDisposable
         if (!c.IsAwake && c.GameObject.ActiveInHierarchy)
         {
             c.IsAwake = true;
-            Invoke(c, static x => x.Awake(), nameof(Component.Awake));
+            Invoke(c, static x => x.CallAwake(), "Awake");
             if (c.IsDestroyed)
                 return;
         }
@@ -185,7 +185,7 @@ public sealed class Runtime : IDisposable
                 _lateUpdates.Add(c);
             if (!c.IsStarted && !_pendingStart.Contains(c))
                 _pendingStart.Add(c);
-            Invoke(c, static x => x.OnEnable(), nameof(Component.OnEnable));
+            Invoke(c, static x => x.CallOnEnable(), "OnEnable");
         }
         else if (!should && c.IsActiveAndEnabled)
         {
@@ -200,7 +200,7 @@ public sealed class Runtime : IDisposable
         if (c.IsActiveAndEnabled)
             Deactivate(c);
         if (c.IsAwake)
-            Invoke(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
+            Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.MarkDestroyed();
         _deferredWake.Remove(c);
         c.GameObject.RemoveComponent(c);
@@ -219,7 +219,7 @@ public sealed class Runtime : IDisposable
         _updates.Remove(c);
         _lateUpdates.Remove(c);
         c.StopAllRoutines();
-        Invoke(c, static x => x.OnDisable(), nameof(Component.OnDisable));
+        Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     private void StartPending()
@@ -231,7 +231,7 @@ public sealed class Runtime : IDisposable
             if (c.IsStarted || !c.IsActiveAndEnabled)
                 continue;
             c.IsStarted = true;
-            Invoke(c, static x => x.Start(), nameof(Component.Start));
+            Invoke(c, static x => x.CallStart(), "Start");
         }
 
         // Components that were disabled before they could start stay waiting.

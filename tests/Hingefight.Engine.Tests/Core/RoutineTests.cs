@@ -1,0 +1,225 @@
+using System.Collections;
+using Hingefight.Engine;
+
+namespace Hingefight.Engine.Tests.Core;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+    private readonly Host _host;
+
+    public RoutineTests()
+    {
+        _host = new GameObject("host").AddComponent<Host>();
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Fact]
+    public void A_routine_runs_at_once_up_to_its_first_yield()
+    {
+        int steps = 0;
+        _host.StartRoutine(Count(() => steps++, 3));
+        Assert.Equal(1, steps);
+        _runtime.Frame(0.016f);
+        Assert.Equal(2, steps);
+    }
+
+    [Fact]
+    public void With_time_scale_zero_a_game_time_wait_never_ends_but_a_real_time_wait_does()
+    {
+        bool gameDone = false, realDone = false;
+        _host.StartRoutine(After(new WaitSeconds(0.5f), () => gameDone = true));
+        _host.StartRoutine(After(new WaitRealSeconds(0.5f), () => realDone = true));
+        _runtime.Time.TimeScale = 0f;
+
+        for (int i = 0; i < 100; i++)
+            _runtime.Frame(0.02f);
+
+        Assert.True(realDone);
+        Assert.False(gameDone);
+
+        _runtime.Time.TimeScale = 1f;
+        for (int i = 0; i < 26; i++)
+            _runtime.Frame(0.02f);
+        Assert.True(gameDone);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 16)]
+    [InlineData(0.25f, 0.5f, 64)]
+    [InlineData(2f, 0.5f, 8)]
+    public void A_game_time_wait_lasts_its_seconds_divided_by_the_time_scale(float scale, float seconds, int frames)
+    {
+        // Frames of 1/32 s keep the sums exact in binary floating point.
+        const float frameTime = 1f / 32f;
+        int? doneAt = null;
+        int frame = 0;
+        _runtime.Time.TimeScale = scale;
+        _host.StartRoutine(After(new WaitSeconds(seconds), () => doneAt = frame));
+        for (frame = 1; frame <= 200 && doneAt is null; frame++)
+            _runtime.Frame(frameTime);
+        Assert.Equal(frames, doneAt);
+    }
+
+    [Fact]
+    public void Waits_for_end_of_frame_fixed_step_and_conditions_resume_in_their_stages()
+    {
+        var journal = new List<string>();
+        _host.Journal = journal;
+        bool flag = false;
+        _host.StartRoutine(Mark(journal, Wait.EndOfFrame, "end-of-frame"));
+        _host.StartRoutine(Mark(journal, Wait.FixedStep, "fixed"));
+        _host.StartRoutine(Mark(journal, Wait.Until(() => flag), "until"));
+        _runtime.Frame(0.02f);
+        Assert.Equal(["FixedUpdate", "fixed", "Update", "LateUpdate", "end-of-frame"], journal);
+
+        journal.Clear();
+        flag = true;
+        _runtime.Frame(0.02f);
+        Assert.Equal(["FixedUpdate", "Update", "until", "LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void Nested_iterators_finish_before_the_outer_one_continues_and_routines_can_wait_for_each_other()
+    {
+        var journal = new List<string>();
+        IEnumerator Inner()
+        {
+            journal.Add("inner-1");
+            yield return null;
+            journal.Add("inner-2");
+        }
+
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            journal.Add("outer");
+        }
+
+        var first = _host.StartRoutine(Outer());
+        _host.StartRoutine(WaitFor(first, () => journal.Add("waiter")));
+        for (int i = 0; i < 4; i++)
+            _runtime.Frame(0.016f);
+        Assert.Equal(["inner-1", "inner-2", "outer", "waiter"], journal);
+        Assert.False(first.IsRunning);
+    }
+
+    [Fact]
+    public void Stopping_one_routine_leaves_the_others_running()
+    {
+        int a = 0, b = 0;
+        var ra = _host.StartRoutine(Count(() => a++, 100));
+        _host.StartRoutine(Count(() => b++, 100));
+        _host.StopRoutine(ra);
+        _runtime.Frame(0.016f);
+        Assert.Equal(1, a);
+        Assert.Equal(2, b);
+        Assert.False(ra.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("stop-all")]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void Routines_stop_when_the_host_stops_them_all_or_is_disabled_or_destroyed(string how)
+    {
+        int count = 0;
+        var r = _host.StartRoutine(Count(() => count++, 100));
+        switch (how)
+        {
+            case "stop-all":
+                _host.StopAllRoutines();
+                break;
+            case "disable":
+                _host.Enabled = false;
+                break;
+            case "deactivate":
+                _host.GameObject.SetActive(false);
+                break;
+            case "destroy":
+                EngineObject.Destroy(_host.GameObject);
+                _runtime.Frame(0.016f);
+                break;
+        }
+
+        int before = count;
+        for (int i = 0; i < 5; i++)
+            _runtime.Frame(0.016f);
+        Assert.Equal(before, count);
+        Assert.False(r.IsRunning);
+
+        if (how == "disable")
+        {
+            // Re-enabling does not bring a stopped routine back.
+            _host.Enabled = true;
+            _runtime.Frame(0.016f);
+            Assert.Equal(before, count);
+        }
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_host()
+    {
+        _host.GameObject.SetActive(false);
+        int count = 0;
+        var r = _host.StartRoutine(Count(() => count++, 3));
+        Assert.False(r.IsRunning);
+        Assert.Equal(0, count);
+    }
+
+    [Fact]
+    public void A_throwing_routine_is_stopped_and_logged()
+    {
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken routine");
+        }
+
+        using var log = new LogCapture();
+        var r = _host.StartRoutine(Bad());
+        _runtime.Frame(0.016f);
+        Assert.False(r.IsRunning);
+        Assert.True(log.Contains("broken routine"));
+    }
+
+    private static IEnumerator Count(Action step, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            step();
+            yield return null;
+        }
+    }
+
+    private static IEnumerator After(object wait, Action done)
+    {
+        yield return wait;
+        done();
+    }
+
+    private static IEnumerator WaitFor(Routine other, Action done)
+    {
+        yield return other;
+        done();
+    }
+
+    private static IEnumerator Mark(List<string> journal, object wait, string label)
+    {
+        yield return wait;
+        journal.Add(label);
+    }
+
+    private sealed class Host : Component
+    {
+        public List<string>? Journal { get; set; }
+
+        protected override void FixedUpdate() => Journal?.Add("FixedUpdate");
+
+        protected override void Update() => Journal?.Add("Update");
+
+        protected override void LateUpdate() => Journal?.Add("LateUpdate");
+    }
+}
