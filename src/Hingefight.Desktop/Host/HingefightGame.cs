@@ -1,0 +1,262 @@
+using System.Diagnostics;
+using Hingefight.Desktop.Audio;
+using Hingefight.Desktop.Input;
+using Hingefight.Desktop.Options;
+using Hingefight.Desktop.Rendering;
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Hingefight.Desktop.Host;
+
+/// <summary>
+/// The window that hosts the engine. Each framework tick runs one engine frame with the real time since
+/// the previous one (fixed time step off) and draws the resulting draw list. Handles resizing, full
+/// screen (F11, Alt+Enter, or the game's own request), the game's frame-rate target, quitting, and the
+/// command line's frame count, screenshot and statistics. Lifecycle: one per process (the framework allows
+/// only one game to run), made by <see cref="Program"/> after the first scene index was checked.
+/// </summary>
+internal sealed class HingefightGame : Game
+{
+    private const string Title = "Hingefight";
+
+    /// <summary>The delta handed to the very first frame, seconds: one frame at 60 Hz rather than the start-up time.</summary>
+    private const float FirstFrameDelta = 1f / 60f;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Runtime _runtime;
+    private readonly DesktopOptions _options;
+    private readonly Action<DrawList>? _afterFrame;
+    private readonly InputBridge _input;
+    private readonly FrameLimiter _limiter = new();
+    private readonly FrameStats _stats = new();
+    private readonly Stopwatch _clock = new();
+    private DrawListRenderer? _renderer;
+    private SoundEffectBackend? _audio;
+    private double _lastFrameTime;
+    private float _lastDelta;
+    private int _framesRun;
+    private int _framesDrawn;
+    private Point _windowedSize;
+    private bool _resizing;
+    private bool _screenshotTaken;
+
+    /// <param name="afterFrame">Adds to the draw list after each engine frame (for content drawn outside the scene graph).</param>
+    public HingefightGame(Runtime runtime, DesktopOptions options, Action<DrawList>? afterFrame = null)
+    {
+        _runtime = runtime;
+        _options = options;
+        _afterFrame = afterFrame;
+        _input = new InputBridge(runtime.Input);
+        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+    }
+
+    /// <summary>True once the first frame ran: failures before it mean the window could not be made.</summary>
+    public bool HasStarted => _framesRun > 0;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _input.Attach(Window);
+        _input.FullScreenToggleRequested += () => SetFullScreen(!_graphics.IsFullScreen);
+        Screen.FullScreenRequested += SetFullScreen;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Deactivated += (_, _) => _input.FocusLost();
+        if (_options.FullScreen)
+            SetFullScreen(true);
+        UpdateScreenFacts();
+        Log.Info($"window {Screen.Width}x{Screen.Height}, refresh {(Screen.RefreshRate > 0 ? $"{Screen.RefreshRate:0} Hz" : "unknown")}, {GraphicsDevice.Adapter.Description}");
+        _runtime.Scenes.LoadNow(_options.Scene);
+    }
+
+    protected override void LoadContent()
+    {
+        var fonts = _options.NoText ? null : FontLocator.Locate();
+        _renderer = new DrawListRenderer(GraphicsDevice, fonts) { DrawsText = !_options.NoText };
+        _audio = new SoundEffectBackend(_runtime.Audio, _runtime.Time);
+        _runtime.Audio.Backend = _audio;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!_clock.IsRunning)
+            _clock.Start();
+        double now = _clock.Elapsed.TotalSeconds;
+        float delta = _framesRun == 0 ? FirstFrameDelta : (float)(now - _lastFrameTime);
+        _lastFrameTime = now;
+        _lastDelta = delta;
+
+        FollowBackBufferSize();
+        FollowFrameRateTarget();
+        _input.Poll(Screen.Height);
+        _runtime.Frame(delta);
+        _afterFrame?.Invoke(_runtime.DrawList);
+        _framesRun++;
+
+        if (Application.IsQuitRequested)
+        {
+            SaveScreenshotOnce();
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_renderer is null)
+            return;
+        var parameters = GraphicsDevice.PresentationParameters;
+        _renderer.Draw(_runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight);
+        _framesDrawn++;
+        if (_framesDrawn > 1)
+            _stats.Add(_lastDelta * 1000.0);
+
+        if (_options.Frames is int frames && _framesDrawn >= frames)
+        {
+            SaveScreenshotOnce();
+            Exit();
+        }
+
+        base.Draw(gameTime);
+        if (Application.TargetFrameRate > 0)
+            _limiter.Wait(Application.TargetFrameRate);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SaveScreenshotOnce();
+        if (_options.ShowStats)
+            Console.WriteLine($"frame times: {_stats.Summary()}; draw calls last frame: {_renderer?.LastDrawCalls ?? 0}");
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Screen.FullScreenRequested -= SetFullScreen;
+            if (ReferenceEquals(_runtime.Audio.Backend, _audio))
+                _runtime.Audio.Backend = new SilentAudioBackend(_runtime.Time);
+            _audio?.Dispose();
+            _renderer?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void SaveScreenshotOnce()
+    {
+        if (_screenshotTaken || _options.ScreenshotPath is null || _renderer is null || _framesDrawn == 0)
+            return;
+        _screenshotTaken = true;
+        var parameters = GraphicsDevice.PresentationParameters;
+        ScreenshotWriter.Save(GraphicsDevice, _renderer, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, _options.ScreenshotPath);
+    }
+
+    private void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen != _graphics.IsFullScreen)
+        {
+            try
+            {
+                _resizing = true;
+                if (fullScreen)
+                {
+                    var parameters = GraphicsDevice.PresentationParameters;
+                    _windowedSize = new Point(parameters.BackBufferWidth, parameters.BackBufferHeight);
+                    var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+                    _graphics.PreferredBackBufferWidth = mode.Width;
+                    _graphics.PreferredBackBufferHeight = mode.Height;
+                }
+                else
+                {
+                    _graphics.PreferredBackBufferWidth = _windowedSize.X;
+                    _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+                }
+
+                // Borderless full screen: no mode switch, so toggling is quick and cannot leave the desktop in a strange mode.
+                _graphics.HardwareModeSwitch = false;
+                _graphics.IsFullScreen = fullScreen;
+                _graphics.ApplyChanges();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, fullScreen ? "switching to full screen" : "leaving full screen");
+            }
+            finally
+            {
+                _resizing = false;
+            }
+        }
+
+        UpdateScreenFacts();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        try
+        {
+            _resizing = true;
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+
+        UpdateScreenFacts();
+    }
+
+    /// <summary>Catches size changes that arrive without an event (a window manager resizing us, a mode switch).</summary>
+    private void FollowBackBufferSize()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        if (parameters.BackBufferWidth != Screen.Width || parameters.BackBufferHeight != Screen.Height || _graphics.IsFullScreen != Screen.FullScreen)
+            UpdateScreenFacts();
+    }
+
+    private void FollowFrameRateTarget()
+    {
+        bool vsync = Application.TargetFrameRate <= 0;
+        if (vsync == _graphics.SynchronizeWithVerticalRetrace)
+            return;
+        _graphics.SynchronizeWithVerticalRetrace = vsync;
+        _graphics.ApplyChanges();
+    }
+
+    private void UpdateScreenFacts()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        Screen.SetSize(parameters.BackBufferWidth, parameters.BackBufferHeight, _graphics.IsFullScreen);
+        Screen.RefreshRate = NativeDisplay.RefreshRate(Window.Handle);
+        float dpi = NativeDisplay.Dpi(Window.Handle);
+        Screen.Dpi = dpi > 0f ? dpi : 96f;
+        Screen.Resolutions = GraphicsDevice.Adapter.SupportedDisplayModes
+            .Select(m => new Resolution(m.Width, m.Height, Screen.RefreshRate))
+            .Distinct()
+            .OrderBy(r => r.Width)
+            .ThenBy(r => r.Height)
+            .ToList();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Hingefight.Desktop.Host;
+
+/// <summary>
+/// Display facts the framework does not expose (refresh rate, DPI), asked of the SDL library it already
+/// loaded. Every call tolerates a missing library or function and then answers 0.
+/// </summary>
+internal static unsafe class NativeDisplay
+{
+    private static readonly string[] _libraryNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib", "SDL2.dll"];
+    private static nint _library;
+    private static bool _looked;
+
+    /// <summary>Refresh rate in Hz of the display the window is on; 0 when SDL does not say.</summary>
+    public static float RefreshRate(nint window)
+    {
+        var getIndex = (delegate* unmanaged<nint, int>)Export("SDL_GetWindowDisplayIndex");
+        var getMode = (delegate* unmanaged<int, DisplayMode*, int>)Export("SDL_GetCurrentDisplayMode");
+        if (getMode is null)
+            return 0f;
+        int index = getIndex is not null && window != 0 ? getIndex(window) : 0;
+        DisplayMode mode;
+        return getMode(Math.Max(index, 0), &mode) == 0 && mode.RefreshRate > 0 ? mode.RefreshRate : 0f;
+    }
+
+    /// <summary>Diagonal DPI of the window's display; 0 when SDL does not say.</summary>
+    public static float Dpi(nint window)
+    {
+        var getIndex = (delegate* unmanaged<nint, int>)Export("SDL_GetWindowDisplayIndex");
+        var getDpi = (delegate* unmanaged<int, float*, float*, float*, int>)Export("SDL_GetDisplayDPI");
+        if (getDpi is null)
+            return 0f;
+        int index = getIndex is not null && window != 0 ? getIndex(window) : 0;
+        float diagonal, horizontal, vertical;
+        return getDpi(Math.Max(index, 0), &diagonal, &horizontal, &vertical) == 0 && diagonal > 0f ? diagonal : 0f;
+    }
+
+    private static nint Export(string name)
+    {
+        if (!_looked)
+        {
+            _looked = true;
+            foreach (string library in _libraryNames)
+            {
+                if (NativeLibrary.TryLoad(library, typeof(NativeDisplay).Assembly, null, out _library))
+                    break;
+            }
+        }
+
+        return _library != 0 && NativeLibrary.TryGetExport(_library, name, out nint address) ? address : 0;
+    }
+
+    /// <summary>SDL_DisplayMode.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DisplayMode
+    {
+        public uint Format;
+        public int Width;
+        public int Height;
+        public int RefreshRate;
+        public nint DriverData;
+    }
+}

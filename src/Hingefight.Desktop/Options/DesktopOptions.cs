@@ -1,0 +1,31 @@
+namespace Hingefight.Desktop.Options;
+
+/// <summary>What the command line asked for. Immutable; made once by <see cref="OptionsParser"/> at start-up.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWindowWidth = 1280;
+    public const int DefaultWindowHeight = 720;
+
+    /// <summary>Run this many frames, then exit with code 0; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as PNG before exiting; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Build index of the first scene.</summary>
+    public int Scene { get; init; }
+
+    /// <summary>Print frame-time statistics when the window closes.</summary>
+    public bool ShowStats { get; init; }
+
+    /// <summary>Draw no text at all (the smoke test compares against it).</summary>
+    public bool NoText { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

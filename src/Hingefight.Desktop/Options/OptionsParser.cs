@@ -1,0 +1,162 @@
+using System.Globalization;
+
+namespace Hingefight.Desktop.Options;
+
+/// <summary>The outcome of reading the command line: options, or one line saying what is wrong.</summary>
+internal readonly record struct ParsedOptions(DesktopOptions? Options, string? Error)
+{
+    public bool IsValid => Options is not null;
+}
+
+/// <summary>
+/// Turns the command line into <see cref="DesktopOptions"/>. Pure: no console, no files, no exceptions.
+/// Options take their value as the next argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>).
+/// </summary>
+internal static class OptionsParser
+{
+    /// <summary>Bounds of <c>--window</c>, pixels; smaller windows cannot show the interface, larger ones no display has.</summary>
+    public const int MinWindowSide = 160;
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>Upper bound of <c>--frames</c>: about a day at 60 Hz, so typos like 6000000000 are caught.</summary>
+    public const int MaxFrames = 5_000_000;
+
+    public const string Usage = """
+        Usage: Hingefight.Desktop [options]
+
+          --frames N          run N frames, then exit with code 0
+          --screenshot PATH   save the last frame as a PNG file before exiting
+          --window WxH        window size in pixels (default 1280x720)
+          --fullscreen        start in full screen (F11 or Alt+Enter toggles)
+          --scene INDEX       start in the scene with this build index (default 0);
+                              an index that does not exist exits with code 2
+          --stats             print frame times when the game exits
+          --no-text           draw no text
+          --help              show this help
+
+        Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
+        """;
+
+    public static ParsedOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (inlineValue is not null && IsFlag(name))
+                return Fail($"{name} takes no value (got '{arg}')");
+
+            switch (name)
+            {
+                case "--help" or "-h" or "-?":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { FullScreen = true };
+                    break;
+                case "--stats":
+                    options = options with { ShowStats = true };
+                    break;
+                case "--no-text":
+                    options = options with { NoText = true };
+                    break;
+                case "--frames":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                        return Fail(error);
+                    if (!TryInt(value, out int frames) || frames < 1 || frames > MaxFrames)
+                        return Fail($"--frames expects a whole number from 1 to {MaxFrames} (got '{value}')");
+                    options = options with { Frames = frames };
+                    break;
+                }
+
+                case "--screenshot":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                        return Fail(error);
+                    if (string.IsNullOrWhiteSpace(value))
+                        return Fail("--screenshot expects a file path");
+                    options = options with { ScreenshotPath = value };
+                    break;
+                }
+
+                case "--window":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                        return Fail(error);
+                    if (!TryWindowSize(value, out int width, out int height))
+                        return Fail($"--window expects WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide}, e.g. 1280x720 (got '{value}')");
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                }
+
+                case "--scene":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                        return Fail(error);
+                    if (!TryInt(value, out int scene) || scene < 0)
+                        return Fail($"--scene expects a build index of 0 or more (got '{value}')");
+                    options = options with { Scene = scene };
+                    break;
+                }
+
+                default:
+                    return Fail(arg.StartsWith('-')
+                        ? $"unknown option '{arg}' (see --help)"
+                        : $"unexpected argument '{arg}' (see --help)");
+            }
+
+        }
+
+        return new ParsedOptions(options, null);
+    }
+
+    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text";
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string? error)
+    {
+        error = null;
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+            return true;
+        }
+
+        // A following option is not a value: "--screenshot --frames 5" is a mistake, not a file named "--frames".
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{name} needs a value (see --help)";
+            return false;
+        }
+
+        i++;
+        value = args[i];
+        return true;
+    }
+
+    private static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static bool TryWindowSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && TryInt(text[..x], out width)
+            && TryInt(text[(x + 1)..], out height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+
+    private static ParsedOptions Fail(string? error) => new(null, error ?? "bad command line");
+}
