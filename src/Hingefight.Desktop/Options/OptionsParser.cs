@@ -70,44 +70,44 @@ internal static class OptionsParser
                     options = options with { NoText = true };
                     break;
                 case "--frames":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
-                        return Fail(error);
-                    if (!TryInt(value, out int frames) || frames < 1 || frames > MaxFrames)
-                        return Fail($"--frames expects a whole number from 1 to {MaxFrames} (got '{value}')");
-                    options = options with { Frames = frames };
-                    break;
-                }
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!TryInt(value, out int frames) || frames < 1 || frames > MaxFrames)
+                            return Fail($"--frames expects a whole number from 1 to {MaxFrames} (got '{value}')");
+                        options = options with { Frames = frames };
+                        break;
+                    }
 
                 case "--screenshot":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
-                        return Fail(error);
-                    if (string.IsNullOrWhiteSpace(value))
-                        return Fail("--screenshot expects a file path");
-                    options = options with { ScreenshotPath = value };
-                    break;
-                }
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (string.IsNullOrWhiteSpace(value))
+                            return Fail("--screenshot expects a file path");
+                        options = options with { ScreenshotPath = value };
+                        break;
+                    }
 
                 case "--window":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
-                        return Fail(error);
-                    if (!TryWindowSize(value, out int width, out int height))
-                        return Fail($"--window expects WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide}, e.g. 1280x720 (got '{value}')");
-                    options = options with { WindowWidth = width, WindowHeight = height };
-                    break;
-                }
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!TryWindowSize(value, out int width, out int height))
+                            return Fail($"--window expects WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide}, e.g. 1280x720 (got '{value}')");
+                        options = options with { WindowWidth = width, WindowHeight = height };
+                        break;
+                    }
 
                 case "--scene":
-                {
-                    if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
-                        return Fail(error);
-                    if (!TryInt(value, out int scene) || scene < 0)
-                        return Fail($"--scene expects a build index of 0 or more (got '{value}')");
-                    options = options with { Scene = scene };
-                    break;
-                }
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!TryInt(value, out int scene) || scene < 0)
+                            return Fail($"--scene expects a build index of 0 or more (got '{value}')");
+                        options = options with { Scene = scene };
+                        break;
+                    }
 
                 default:
                     return Fail(arg.StartsWith('-')
