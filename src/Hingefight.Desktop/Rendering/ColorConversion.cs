@@ -9,11 +9,14 @@ namespace Hingefight.Desktop.Rendering;
 /// </summary>
 internal static class ColorConversion
 {
+    /// <summary>Rounds to nearest like the engine's own packing (the framework's float constructor truncates).</summary>
     public static XnaColor ToPremultiplied(EngineColor c)
     {
         float a = Math.Clamp(c.A, 0f, 1f);
-        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+        return new XnaColor(Channel(c.R * a), Channel(c.G * a), Channel(c.B * a), Channel(a));
     }
+
+    private static byte Channel(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     /// <summary>Premultiplies one packed RGBA texel (R in the lowest byte), rounding to nearest.</summary>
     public static uint PremultiplyRgba32(uint rgba)

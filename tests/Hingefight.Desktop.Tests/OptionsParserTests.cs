@@ -1,0 +1,94 @@
+using Hingefight.Desktop.Options;
+
+namespace Hingefight.Desktop.Tests;
+
+public class OptionsParserTests
+{
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        var parsed = OptionsParser.Parse([]);
+
+        Assert.True(parsed.IsValid);
+        Assert.Equal(new DesktopOptions(), parsed.Options);
+        Assert.Equal(1280, parsed.Options!.WindowWidth);
+        Assert.Equal(720, parsed.Options.WindowHeight);
+        Assert.Null(parsed.Options.Frames);
+        Assert.Equal(0, parsed.Options.Scene);
+    }
+
+    // The options type is internal to the game, so the table carries it as object.
+    public static TheoryData<string, object> GoodCommandLines => new()
+    {
+        { "--frames 60", new DesktopOptions { Frames = 60 } },
+        { "--frames=1", new DesktopOptions { Frames = 1 } },
+        { "--screenshot out/shot.png", new DesktopOptions { ScreenshotPath = "out/shot.png" } },
+        { "--frames 60 --screenshot /tmp/a.png", new DesktopOptions { Frames = 60, ScreenshotPath = "/tmp/a.png" } },
+        { "--window 800x600", new DesktopOptions { WindowWidth = 800, WindowHeight = 600 } },
+        { "--window=1920X1080", new DesktopOptions { WindowWidth = 1920, WindowHeight = 1080 } },
+        { "--fullscreen", new DesktopOptions { FullScreen = true } },
+        { "--scene 3", new DesktopOptions { Scene = 3 } },
+        { "--scene 0 --stats --no-text", new DesktopOptions { Scene = 0, ShowStats = true, NoText = true } },
+        { "--help", new DesktopOptions { ShowHelp = true } },
+        { "-h", new DesktopOptions { ShowHelp = true } },
+        { "--frames 5 --frames 7", new DesktopOptions { Frames = 7 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Good_command_lines_parse_into_options(string commandLine, object expected)
+    {
+        var parsed = OptionsParser.Parse(Split(commandLine));
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(expected, parsed.Options);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames expects a whole number")]
+    [InlineData("--frames -5", "--frames expects a whole number")]
+    [InlineData("--frames ten", "--frames expects a whole number")]
+    [InlineData("--frames 2.5", "--frames expects a whole number")]
+    [InlineData("--frames 99999999999", "--frames expects a whole number")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--screenshot --frames 5", "--screenshot needs a value")]
+    [InlineData("--screenshot=", "--screenshot expects a file path")]
+    [InlineData("--window 1280", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window x720", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window 1280x", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window 10x10", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window 1280x-720", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--scene -1", "--scene expects a build index")]
+    [InlineData("--scene first", "--scene expects a build index")]
+    [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("game.exe", "unexpected argument 'game.exe'")]
+    public void Bad_command_lines_give_one_line_naming_the_problem(string commandLine, string expectedStart)
+    {
+        var parsed = OptionsParser.Parse(Split(commandLine));
+
+        Assert.False(parsed.IsValid);
+        Assert.Null(parsed.Options);
+        Assert.NotNull(parsed.Error);
+        Assert.StartsWith(expectedStart, parsed.Error);
+        Assert.DoesNotContain('\n', parsed.Error);
+    }
+
+    [Fact]
+    public void A_path_with_spaces_is_kept_whole()
+    {
+        var parsed = OptionsParser.Parse(["--screenshot", "my shots/first frame.png"]);
+
+        Assert.Equal("my shots/first frame.png", parsed.Options!.ScreenshotPath);
+    }
+
+    [Fact]
+    public void The_usage_text_names_every_option_the_parser_accepts()
+    {
+        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--help" })
+            Assert.Contains(option, OptionsParser.Usage);
+    }
+
+    private static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

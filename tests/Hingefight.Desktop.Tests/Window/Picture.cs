@@ -1,0 +1,81 @@
+using StbImageSharp;
+
+namespace Hingefight.Desktop.Tests.Window;
+
+/// <summary>A decoded screenshot with the few measurements the smoke tests make on it.</summary>
+internal sealed class Picture
+{
+    private readonly byte[] _rgba;
+
+    private Picture(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static Picture Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot was written at {path}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        return new Picture(image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>Distinct colours in the picture (a flat picture has one).</summary>
+    public int DistinctColours()
+    {
+        var colours = new HashSet<uint>();
+        for (int i = 0; i < _rgba.Length; i += 4)
+            colours.Add(BitConverter.ToUInt32(_rgba, i));
+        return colours.Count;
+    }
+
+    /// <summary>
+    /// Neighbouring pixel pairs along rows whose brightness differs by more than <paramref name="step"/>
+    /// (0..255) inside a band of rows given as fractions from the top. Text is dense with such edges; a
+    /// gradient background has none.
+    /// </summary>
+    public int SharpEdges(double fromTop, double toTop, double fromLeft, double toLeft, int step)
+    {
+        int edges = 0;
+        int x0 = (int)(fromLeft * Width);
+        int x1 = (int)(toLeft * Width) - 1;
+        for (int y = (int)(fromTop * Height); y < (int)(toTop * Height); y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (Math.Abs(Brightness(x, y) - Brightness(x + 1, y)) > step)
+                    edges++;
+            }
+        }
+
+        return edges;
+    }
+
+    /// <summary>Pixels inside the band that differ from the other picture's by more than <paramref name="step"/> in brightness.</summary>
+    public int DifferingPixels(Picture other, double fromTop, double toTop, int step)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int count = 0;
+        for (int y = (int)(fromTop * Height); y < (int)(toTop * Height); y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (Math.Abs(Brightness(x, y) - other.Brightness(x, y)) > step)
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
+    private int Brightness(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (_rgba[i] * 299 + _rgba[i + 1] * 587 + _rgba[i + 2] * 114) / 1000;
+    }
+}

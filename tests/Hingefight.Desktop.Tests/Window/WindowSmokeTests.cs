@@ -1,0 +1,128 @@
+using Hingefight.Desktop.Rendering;
+
+namespace Hingefight.Desktop.Tests.Window;
+
+/// <summary>
+/// Runs the real executable. The test script provides a display (Xvfb) where there is none; the test that
+/// needs a missing display takes the display away itself.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
+{
+    // The showcase draws its title across the top of the window, over a plain sky.
+    private const double TitleTop = 0.03;
+    private const double TitleBottom = 0.32;
+    private const double TitleLeft = 0.25;
+    private const double TitleRight = 0.75;
+
+    /// <summary>Brightness step that counts as a sharp edge: glyph outlines against the sky clear it easily.</summary>
+    private const int EdgeStep = 60;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests()
+    {
+        Directory.CreateDirectory(_folder);
+    }
+
+    [Fact]
+    public void The_showcase_runs_its_frames_and_saves_a_picture_with_text()
+    {
+        string withText = Path.Combine(_folder, "text.png");
+        string withoutText = Path.Combine(_folder, "no-text.png");
+
+        var run = DesktopProcess.Run(["--frames", "60", "--screenshot", withText]);
+        var plain = DesktopProcess.Run(["--frames", "60", "--screenshot", withoutText, "--no-text"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(plain.ExitCode == 0, plain.ToString());
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal));
+
+        var picture = Picture.Load(withText);
+        var textless = Picture.Load(withoutText);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 200, $"the picture has only {picture.DistinctColours()} colours");
+
+        int titleEdges = picture.SharpEdges(TitleTop, TitleBottom, TitleLeft, TitleRight, EdgeStep);
+        int plainEdges = textless.SharpEdges(TitleTop, TitleBottom, TitleLeft, TitleRight, EdgeStep);
+        Assert.True(titleEdges > 2000, $"the title band has {titleEdges} sharp edges; text seems not to be drawn");
+        Assert.True(plainEdges * 10 < titleEdges, $"without text the title band still has {plainEdges} sharp edges (with text {titleEdges})");
+        Assert.True(picture.DifferingPixels(textless, TitleTop, TitleBottom, EdgeStep) > 2000, "text made no visible difference to the title band");
+    }
+
+    [Fact]
+    public void The_window_size_option_sets_the_picture_size()
+    {
+        string path = Path.Combine(_folder, "small.png");
+
+        var run = DesktopProcess.Run(["--frames", "3", "--window", "640x360", "--screenshot", path]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var picture = Picture.Load(path);
+        Assert.Equal((640, 360), (picture.Width, picture.Height));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_an_error_with_exit_code_2()
+    {
+        var run = DesktopProcess.Run(["--scene", "99", "--frames", "5"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(run.ErrorLines, line => line.Contains("scene 99 does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bad_command_line_is_one_line_and_exit_code_2()
+    {
+        var run = DesktopProcess.Run(["--frames", "lots"]);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("--frames", line);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_exits_with_one_line()
+    {
+        // Only Linux has display variables to check; elsewhere the window itself reports failure.
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var run = DesktopProcess.Run(["--frames", "5"], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("no display", line);
+        Assert.DoesNotContain("   at ", run.StandardError);
+    }
+
+    [Fact]
+    public void Without_a_system_font_the_game_says_what_to_install_and_still_runs()
+    {
+        string path = Path.Combine(_folder, "no-font.png");
+        string emptyFolder = Path.Combine(_folder, "empty-path");
+        Directory.CreateDirectory(emptyFolder);
+
+        // With nothing on PATH fontconfig cannot be asked, which is how a system without it looks.
+        var run = DesktopProcess.Run(["--frames", "10", "--screenshot", path], env => env["PATH"] = emptyFolder);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.ErrorLines, line => line.Contains(FontLocator.MissingFontMessage, StringComparison.Ordinal));
+        Assert.True(Picture.Load(path).DistinctColours() > 200, "the picture should still be drawn without text");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
