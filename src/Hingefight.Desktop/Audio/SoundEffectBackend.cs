@@ -16,11 +16,15 @@ internal sealed class SoundEffectBackend : IAudioBackend, IDisposable
     /// <summary>Simultaneous voices; OpenAL devices commonly offer 32 or more sources, and more is mud anyway.</summary>
     public const int MaxVoices = 24;
 
+    /// <summary>Logged once when the first clip reached the device.</summary>
+    public const string DeviceReadyMessage = "sound device ready";
+
     private readonly AudioSystem _audio;
     private readonly SilentAudioBackend _silent;
     private readonly Dictionary<int, SoundEffect?> _effects = [];
     private readonly List<SoundEffectVoice> _voices = [];
     private bool _failed;
+    private bool _announced;
 
     public SoundEffectBackend(AudioSystem audio, TimeState time)
     {
@@ -82,6 +86,12 @@ internal sealed class SoundEffectBackend : IAudioBackend, IDisposable
             Log.Warning($"clip \"{clip.Name}\" cannot be played: {ex.Message}");
             _effects.Add(clip.Id, null);
             return null;
+        }
+
+        if (!_announced)
+        {
+            _announced = true;
+            Log.Info($"{DeviceReadyMessage}: clips play through the system's sound output");
         }
 
         _effects.Add(clip.Id, effect);

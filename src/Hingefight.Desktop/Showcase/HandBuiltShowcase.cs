@@ -32,7 +32,12 @@ internal sealed class HandBuiltShowcase
     private readonly Mesh _pin = ShapeMeshes.Disc(0.09f, ShowcasePalette.Outline, 16);
     private readonly Sprite _sun;
     private readonly ParticleBatch _burst = new() { Shape = ParticleShape.Star };
+    private readonly AudioClip _pop = ShowcaseSounds.Pop();
     private float _time;
+    private int _lastBurst = -1;
+
+    /// <summary>Plays the burst pops; null keeps the showcase silent.</summary>
+    public AudioSource? Speaker { get; set; }
 
     public HandBuiltShowcase()
     {
@@ -90,7 +95,7 @@ internal sealed class HandBuiltShowcase
     {
         // A drop that bounces lower each time, then rests, on a four-second loop.
         float t = (_time + phase * 4f) % 4f;
-        float height = 6f * MathF.Exp(-1.1f * t) * MathF.Abs(MathF.Cos(t * 2.6f));
+        float height = 4.2f * MathF.Exp(-1.1f * t) * MathF.Abs(MathF.Cos(t * 2.6f));
         float angle = mesh == _box ? (1f - MathF.Min(t / 1.2f, 1f)) * 0.6f : 0f;
         var position = new Vector2(x, size * 0.5f + height);
         commands.Add(MeshAt(mesh, position, angle, new Vector2(size + 0.1f), ShowcasePalette.Outline));
@@ -119,6 +124,12 @@ internal sealed class HandBuiltShowcase
         float age = _time % BurstInterval;
         int burst = (int)(_time / BurstInterval);
         var origin = new Vector2(-1.2f + (burst % 3) * 1.4f, 3.2f);
+        if (burst != _lastBurst)
+        {
+            _lastBurst = burst;
+            Speaker?.PlayOneShot(_pop, 0.8f);
+        }
+
         _burst.Particles.Clear();
         _burst.Shape = (burst % 3) switch { 0 => ParticleShape.Star, 1 => ParticleShape.Circle, _ => ParticleShape.Plus };
         float life = age / BurstInterval;

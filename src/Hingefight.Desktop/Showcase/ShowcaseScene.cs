@@ -13,8 +13,8 @@ internal static class ShowcaseScene
     /// <summary>Registers the scene; returns what the host adds to each frame's draw list while it is active.</summary>
     public static Action<DrawList> Register(Runtime runtime)
     {
-        runtime.Scenes.Register(Name, static () => _ = new GameObject("Showcase"));
         var painter = new HandBuiltShowcase();
+        runtime.Scenes.Register(Name, () => painter.Speaker = new GameObject("Showcase").AddComponent<AudioSource>());
         return list =>
         {
             if (runtime.Scenes.ActiveScene.Name == Name)

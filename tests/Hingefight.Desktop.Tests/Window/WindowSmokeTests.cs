@@ -1,3 +1,4 @@
+using Hingefight.Desktop.Audio;
 using Hingefight.Desktop.Rendering;
 
 namespace Hingefight.Desktop.Tests.Window;
@@ -113,6 +114,28 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(run.ErrorLines, line => line.Contains(FontLocator.MissingFontMessage, StringComparison.Ordinal));
         Assert.True(Picture.Load(path).DistinctColours() > 200, "the picture should still be drawn without text");
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_warns_once_and_runs_silent()
+    {
+        // An OpenAL driver that does not exist fails the way a machine without a sound card does.
+        var run = DesktopProcess.Run(["--frames", "150"], env => env["ALSOFT_DRIVERS"] = "no-such-driver");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var warning = Assert.Single(run.ErrorLines, line => line.Contains("no sound device", StringComparison.Ordinal));
+        Assert.StartsWith("[warn]", warning);
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_a_sound_device_the_showcase_plays_without_complaint()
+    {
+        var run = DesktopProcess.Run(["--frames", "150"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.ErrorLines, line => line.Contains(SoundEffectBackend.DeviceReadyMessage, StringComparison.Ordinal));
+        Assert.DoesNotContain(run.ErrorLines, line => line.Contains("no sound device", StringComparison.Ordinal) || line.StartsWith("[exception]", StringComparison.Ordinal));
     }
 
     public void Dispose()
