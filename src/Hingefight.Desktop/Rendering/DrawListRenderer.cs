@@ -204,28 +204,12 @@ internal sealed class DrawListRenderer : IDisposable
         if (!_batch.TryReserve(_textures.Get(texture), TextureCache.SamplerFor(texture), 4, 6, out var vertices, out var indices, out int first))
             return;
 
-        var size = sprite.WorldSize;
-        float left = -sprite.Pivot.X * size.X;
-        float bottom = -sprite.Pivot.Y * size.Y;
-        float right = left + size.X;
-        float top = bottom + size.Y;
-
-        // Flipping mirrors the quad about the pivot, as a negative scale would.
-        if (command.FlipX)
-            (left, right) = (-left, -right);
-        if (command.FlipY)
-            (bottom, top) = (-bottom, -top);
-
-        var rect = sprite.PixelRect;
-        float u0 = rect.XMin / texture.Width;
-        float u1 = rect.XMax / texture.Width;
-        float vTop = rect.YMin / texture.Height;
-        float vBottom = rect.YMax / texture.Height;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        QuadGeometry.Sprite(sprite, command.FlipX, command.FlipY, corners, uvs);
         var color = ColorConversion.ToPremultiplied(command.Color);
-        vertices[0] = Vertex(new Vector3(left, top, 0f), localToClip, color, u0, vTop);
-        vertices[1] = Vertex(new Vector3(right, top, 0f), localToClip, color, u1, vTop);
-        vertices[2] = Vertex(new Vector3(right, bottom, 0f), localToClip, color, u1, vBottom);
-        vertices[3] = Vertex(new Vector3(left, bottom, 0f), localToClip, color, u0, vBottom);
+        for (int i = 0; i < 4; i++)
+            vertices[i] = Vertex(corners[i], localToClip, color, uvs[i]);
         QuadIndices.Write(indices, first);
     }
 
@@ -240,6 +224,7 @@ internal sealed class DrawListRenderer : IDisposable
         var tint = command.Color;
         var particles = batch.Particles;
         const int perDraw = GeometryBatch.MaxVertices / 4;
+        Span<Vector2> corners = stackalloc Vector2[4];
         for (int start = 0; start < particles.Count; start += perDraw)
         {
             int count = Math.Min(perDraw, particles.Count - start);
@@ -247,17 +232,12 @@ internal sealed class DrawListRenderer : IDisposable
                 return;
             for (int i = 0; i < count; i++)
             {
-                var p = particles[start + i];
-                float half = p.Size * 0.5f;
-                float angle = p.Rotation * (MathF.PI / 180f);
-                var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (half * stretch);
-                var across = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * half;
-                var color = ColorConversion.ToPremultiplied(p.Color * tint);
-                var c = p.Position;
-                vertices[i * 4] = Vertex(new Vector3(c - along + across, 0f), localToClip, color, 0f, 0f);
-                vertices[i * 4 + 1] = Vertex(new Vector3(c + along + across, 0f), localToClip, color, 1f, 0f);
-                vertices[i * 4 + 2] = Vertex(new Vector3(c + along - across, 0f), localToClip, color, 1f, 1f);
-                vertices[i * 4 + 3] = Vertex(new Vector3(c - along - across, 0f), localToClip, color, 0f, 1f);
+                var particle = particles[start + i];
+                QuadGeometry.Particle(particle, stretch, corners);
+                var color = ColorConversion.ToPremultiplied(particle.Color * tint);
+                var uvs = QuadGeometry.FullTexture;
+                for (int k = 0; k < 4; k++)
+                    vertices[i * 4 + k] = Vertex(corners[k], localToClip, color, uvs[k]);
                 QuadIndices.Write(indices.Slice(i * 6, 6), first + i * 4);
             }
         }
@@ -276,10 +256,10 @@ internal sealed class DrawListRenderer : IDisposable
         QuadIndices.Write(indices, first);
     }
 
-    private static VertexPositionColorTexture Vertex(Vector3 local, in Matrix4x4 localToClip, XnaColor color, float u, float v)
+    private static VertexPositionColorTexture Vertex(Vector2 local, in Matrix4x4 localToClip, XnaColor color, Vector2 uv)
     {
-        var p = Vector3.Transform(local, localToClip);
-        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0f), color, new XnaVector2(u, v));
+        var p = Vector2.Transform(local, localToClip);
+        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0f), color, new XnaVector2(uv.X, uv.Y));
     }
 
     private static XnaColor ToOpaque(EngineColor c) => ColorConversion.ToPremultiplied(c with { A = 1f });
