@@ -33,7 +33,7 @@ internal static class Program
         }
 
         using var runtime = new Runtime();
-        var afterFrame = RegisterScenes(runtime);
+        RegisterScenes(runtime);
         int sceneCount = runtime.Scenes.SceneCountInBuild;
         if (options.Scene >= sceneCount)
         {
@@ -47,22 +47,30 @@ internal static class Program
             return ExitFailure;
         }
 
-        return RunWindow(runtime, options, afterFrame);
+        return RunWindow(runtime, options);
     }
 
     /// <summary>The game's scenes when it has any; otherwise the platform showcase.</summary>
-    private static Action<DrawList>? RegisterScenes(Runtime runtime)
+    private static void RegisterScenes(Runtime runtime)
     {
         // The game registers its scenes here once it has them; the showcase only fills an empty build.
-        return runtime.Scenes.SceneCountInBuild == 0 ? ShowcaseScene.Register(runtime) : null;
+        if (runtime.Scenes.SceneCountInBuild == 0)
+            ShowcaseScene.Register(runtime);
     }
 
-    private static int RunWindow(Runtime runtime, DesktopOptions options, Action<DrawList>? afterFrame)
+    private static int RunWindow(Runtime runtime, DesktopOptions options)
     {
         HingefightGame? game = null;
+        PinVideoDriver();
         try
         {
-            game = new HingefightGame(runtime, options, afterFrame);
+            game = new HingefightGame(runtime, options);
+            if (DisplayCheck.InvisibleDriverProblem(NativeDisplay.VideoDriver(), Environment.GetEnvironmentVariable("DISPLAY")) is { } invisible)
+            {
+                Log.Error(invisible);
+                return ExitFailure;
+            }
+
             game.Run();
             return ExitOk;
         }
@@ -70,7 +78,11 @@ internal static class Program
         {
             string message = OneLine(ex.Message);
             if (game is null || !game.HasStarted)
-                Log.Error($"the game window could not be opened: {message}");
+            {
+                string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $" on DISPLAY={name}" : "";
+                string sdl = OneLine(NativeDisplay.LastError());
+                Log.Error($"the game window could not be opened{display}: {message}{(sdl.Length > 0 && !message.Contains(sdl) ? $" ({sdl})" : "")}");
+            }
             else
                 Log.Error($"the game stopped after an unexpected error: {ex.GetType().Name}: {message}");
             return ExitFailure;
@@ -79,6 +91,23 @@ internal static class Program
         {
             game?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// With only an X display named, SDL would try Wayland and then an offscreen driver when the X server is
+    /// missing; pinning X11 turns that into a clear failure. A driver the player chose is left alone.
+    /// </summary>
+    private static void PinVideoDriver()
+    {
+        if (!OperatingSystem.IsLinux()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+
+        NativeDisplay.RequireVideoDriver("x11");
     }
 
     private static string OneLine(string text) => string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));

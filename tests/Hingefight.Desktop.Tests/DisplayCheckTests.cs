@@ -29,4 +29,24 @@ public class DisplayCheckTests
     {
         Assert.Null(DisplayCheck.Problem(isLinux: false, _ => null));
     }
+
+    [Theory]
+    [InlineData("offscreen", true)]
+    [InlineData("dummy", true)]
+    [InlineData("OFFSCREEN", true)]
+    [InlineData("x11", false)]
+    [InlineData("wayland", false)]
+    [InlineData("windows", false)]
+    [InlineData(null, false)]
+    public void A_window_on_a_driver_that_shows_nothing_is_a_problem(string? driver, bool problem)
+    {
+        string? message = DisplayCheck.InvisibleDriverProblem(driver, ":55");
+
+        Assert.Equal(problem, message is not null);
+        if (message is not null)
+        {
+            Assert.Contains(driver!, message);
+            Assert.Contains("DISPLAY=:55", message);
+        }
+    }
 }

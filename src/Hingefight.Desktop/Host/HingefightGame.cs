@@ -24,10 +24,12 @@ internal sealed class HingefightGame : Game
     /// <summary>The delta handed to the very first frame, seconds: one frame at 60 Hz rather than the start-up time.</summary>
     private const float FirstFrameDelta = 1f / 60f;
 
+    /// <summary>Frames drawn before allocation is measured for --stats: caches and atlases fill in the first ones.</summary>
+    private const int StatsWarmUpFrames = 120;
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
-    private readonly Action<DrawList>? _afterFrame;
     private readonly InputBridge _input;
     private readonly FrameLimiter _limiter = new();
     private readonly FrameStats _stats = new();
@@ -38,16 +40,15 @@ internal sealed class HingefightGame : Game
     private float _lastDelta;
     private int _framesRun;
     private int _framesDrawn;
+    private long _allocatedAtWarmUp;
     private Point _windowedSize;
     private bool _resizing;
     private bool _screenshotTaken;
 
-    /// <param name="afterFrame">Adds to the draw list after each engine frame (for content drawn outside the scene graph).</param>
-    public HingefightGame(Runtime runtime, DesktopOptions options, Action<DrawList>? afterFrame = null)
+    public HingefightGame(Runtime runtime, DesktopOptions options)
     {
         _runtime = runtime;
         _options = options;
-        _afterFrame = afterFrame;
         _input = new InputBridge(runtime.Input);
         _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
         _graphics = new GraphicsDeviceManager(this)
@@ -103,7 +104,6 @@ internal sealed class HingefightGame : Game
         FollowFrameRateTarget();
         _input.Poll(Screen.Height);
         _runtime.Frame(delta);
-        _afterFrame?.Invoke(_runtime.DrawList);
         _framesRun++;
 
         if (Application.IsQuitRequested)
@@ -124,6 +124,8 @@ internal sealed class HingefightGame : Game
         _framesDrawn++;
         if (_framesDrawn > 1)
             _stats.Add(_lastDelta * 1000.0);
+        if (_framesDrawn == StatsWarmUpFrames)
+            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
 
         if (_options.Frames is int frames && _framesDrawn >= frames)
         {
@@ -140,7 +142,13 @@ internal sealed class HingefightGame : Game
     {
         SaveScreenshotOnce();
         if (_options.ShowStats)
-            Console.WriteLine($"frame times: {_stats.Summary()}; draw calls last frame: {_renderer?.LastDrawCalls ?? 0}");
+        {
+            string allocation = _framesDrawn > StatsWarmUpFrames
+                ? $"{(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)(_framesDrawn - StatsWarmUpFrames):0} bytes allocated per frame after warm-up"
+                : "too few frames to measure allocation";
+            Console.WriteLine($"frame times: {_stats.Summary()}; draw calls last frame: {_renderer?.LastDrawCalls ?? 0}; {allocation}");
+        }
+
         base.OnExiting(sender, args);
     }
 

@@ -36,6 +36,38 @@ internal static unsafe class NativeDisplay
         return getDpi(Math.Max(index, 0), &diagonal, &horizontal, &vertical) == 0 && diagonal > 0f ? diagonal : 0f;
     }
 
+    /// <summary>The video driver SDL is using ("x11", "wayland", …); null when SDL does not say.</summary>
+    public static string? VideoDriver()
+    {
+        var getDriver = (delegate* unmanaged<nint>)Export("SDL_GetCurrentVideoDriver");
+        if (getDriver is null)
+            return null;
+        nint name = getDriver();
+        return name == 0 ? null : Marshal.PtrToStringUTF8(name);
+    }
+
+    /// <summary>SDL's last error message; empty when there is none or SDL cannot be asked.</summary>
+    public static string LastError()
+    {
+        var getError = (delegate* unmanaged<nint>)Export("SDL_GetError");
+        nint text = getError is null ? 0 : getError();
+        return text == 0 ? "" : Marshal.PtrToStringUTF8(text) ?? "";
+    }
+
+    /// <summary>
+    /// Asks SDL, before it starts, to use only the given video driver, so a display that cannot be opened is an
+    /// error rather than a silent fall back to a driver that shows nothing. False when SDL could not be told.
+    /// </summary>
+    public static bool RequireVideoDriver(string driver)
+    {
+        var setHint = (delegate* unmanaged<byte*, byte*, int>)Export("SDL_SetHint");
+        if (setHint is null)
+            return false;
+        fixed (byte* name = "SDL_VIDEODRIVER\0"u8)
+        fixed (byte* value = System.Text.Encoding.UTF8.GetBytes(driver + "\0"))
+            return setHint(name, value) != 0;
+    }
+
     private static nint Export(string name)
     {
         if (!_looked)

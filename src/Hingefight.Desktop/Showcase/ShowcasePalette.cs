@@ -17,5 +17,6 @@ internal static class ShowcasePalette
     public static readonly Color Berry = Color.FromBytes(0xE0, 0x4F, 0x6B);
     public static readonly Color Chain = Color.FromBytes(0xEE, 0xF1, 0xF6);
     public static readonly Color Title = Color.White;
+    public static readonly Color Hint = Color.FromBytes(0xCC, 0xDE, 0xF5);
     public static readonly Color TextShadow = Color.FromBytes(0x1B, 0x22, 0x33, 0xE0);
 }

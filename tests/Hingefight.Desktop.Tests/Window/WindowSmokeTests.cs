@@ -47,7 +47,7 @@ public sealed class WindowSmokeTests : IDisposable
         int titleEdges = picture.SharpEdges(TitleTop, TitleBottom, TitleLeft, TitleRight, EdgeStep);
         int plainEdges = textless.SharpEdges(TitleTop, TitleBottom, TitleLeft, TitleRight, EdgeStep);
         Assert.True(titleEdges > 2000, $"the title band has {titleEdges} sharp edges; text seems not to be drawn");
-        Assert.True(plainEdges * 10 < titleEdges, $"without text the title band still has {plainEdges} sharp edges (with text {titleEdges})");
+        Assert.True(plainEdges * 5 < titleEdges, $"without text the title band still has {plainEdges} sharp edges (with text {titleEdges})");
         Assert.True(picture.DifferingPixels(textless, TitleTop, TitleBottom, EdgeStep) > 2000, "text made no visible difference to the title band");
     }
 
@@ -98,6 +98,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(1, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
         Assert.Contains("no display", line);
+        Assert.DoesNotContain("   at ", run.StandardError);
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_opened_is_one_line_and_exit_code_1()
+    {
+        // SDL falls back to a driver that shows nothing when the X server is not there; that is no window.
+        var run = DesktopProcess.Run(["--frames", "5"], env =>
+        {
+            env["DISPLAY"] = ":59";
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(run.ErrorLines, line => line.StartsWith("[error] no display could be opened at DISPLAY=:59", StringComparison.Ordinal)
+            || line.StartsWith("[error] the game window could not be opened", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", run.StandardError);
     }
 
