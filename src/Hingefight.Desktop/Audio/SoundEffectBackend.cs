@@ -122,7 +122,8 @@ internal sealed class SoundEffectBackend : IAudioBackend, IDisposable
     private void GoSilent(Exception reason)
     {
         _failed = true;
-        Log.Warning($"no sound device could be opened ({reason.GetType().Name}: {reason.Message}); the game runs silent");
+        // The framework's message points at console output that we keep quiet, so only the kind of failure is named.
+        Log.Warning($"no sound device could be opened ({reason.GetType().Name}); the game runs silent");
         if (ReferenceEquals(_audio.Backend, this))
             _audio.Backend = _silent;
     }

@@ -87,6 +87,7 @@ internal sealed class HingefightGame : Game
     {
         var fonts = _options.NoText ? null : FontLocator.Locate();
         _renderer = new DrawListRenderer(GraphicsDevice, fonts) { DrawsText = !_options.NoText };
+        AlsaMessages.Silence();
         _audio = new SoundEffectBackend(_runtime.Audio, _runtime.Time);
         _runtime.Audio.Backend = _audio;
     }

@@ -145,6 +145,16 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void Probing_alsa_prints_nothing_of_its_own()
+    {
+        // Without a sound card ALSA would print a screen of errors; with one it opens quietly. Either way, quiet.
+        var run = DesktopProcess.Run(["--frames", "30"], env => env["ALSOFT_DRIVERS"] = "alsa");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_a_sound_device_the_showcase_plays_without_complaint()
     {
         var run = DesktopProcess.Run(["--frames", "150"]);
