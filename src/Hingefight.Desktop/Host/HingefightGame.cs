@@ -35,6 +35,7 @@ internal sealed class HingefightGame : Game
     private readonly FrameStats _stats = new();
     private readonly Stopwatch _clock = new();
     private DrawListRenderer? _renderer;
+    private MultisampledFrame? _frame;
     private SoundEffectBackend? _audio;
     private double _lastFrameTime;
     private float _lastDelta;
@@ -87,6 +88,7 @@ internal sealed class HingefightGame : Game
     {
         var fonts = _options.NoText ? null : FontLocator.Locate();
         _renderer = new DrawListRenderer(GraphicsDevice, fonts) { DrawsText = !_options.NoText };
+        _frame = new MultisampledFrame(GraphicsDevice);
         AlsaMessages.Silence();
         _audio = new SoundEffectBackend(_runtime.Audio, _runtime.Time);
         _runtime.Audio.Backend = _audio;
@@ -121,7 +123,10 @@ internal sealed class HingefightGame : Game
         if (_renderer is null)
             return;
         var parameters = GraphicsDevice.PresentationParameters;
+        bool offscreen = _frame?.Begin(parameters.BackBufferWidth, parameters.BackBufferHeight) ?? false;
         _renderer.Draw(_runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight);
+        if (offscreen)
+            _frame!.End();
         _framesDrawn++;
         if (_framesDrawn > 1)
             _stats.Add(_lastDelta * 1000.0);
@@ -162,6 +167,7 @@ internal sealed class HingefightGame : Game
                 _runtime.Audio.Backend = new SilentAudioBackend(_runtime.Time);
             _audio?.Dispose();
             _renderer?.Dispose();
+            _frame?.Dispose();
         }
 
         base.Dispose(disposing);
@@ -172,6 +178,12 @@ internal sealed class HingefightGame : Game
         if (_screenshotTaken || _options.ScreenshotPath is null || _renderer is null || _framesDrawn == 0)
             return;
         _screenshotTaken = true;
+        if (_frame?.LastFrame is { } lastFrame)
+        {
+            ScreenshotWriter.Save(lastFrame, _options.ScreenshotPath);
+            return;
+        }
+
         var parameters = GraphicsDevice.PresentationParameters;
         ScreenshotWriter.Save(GraphicsDevice, _renderer, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, _options.ScreenshotPath);
     }

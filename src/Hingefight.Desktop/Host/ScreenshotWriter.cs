@@ -6,8 +6,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Hingefight.Desktop.Host;
 
 /// <summary>
-/// Saves a frame as PNG by drawing its draw list once more into an offscreen target of the window's size,
-/// which gives the same picture without depending on what the back buffer holds after a present.
+/// Saves a frame as PNG: the offscreen target it was drawn into, or else its draw list drawn once more into
+/// a target of the window's size, which gives the same picture without reading the window after a present.
 /// </summary>
 internal static class ScreenshotWriter
 {
@@ -15,10 +15,6 @@ internal static class ScreenshotWriter
     {
         try
         {
-            string fullPath = Path.GetFullPath(path);
-            string? folder = Path.GetDirectoryName(fullPath);
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
             using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
             device.SetRenderTarget(target);
             try
@@ -30,9 +26,26 @@ internal static class ScreenshotWriter
                 device.SetRenderTarget(null);
             }
 
+            return Save(target, path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"screenshot could not be saved to {path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    public static bool Save(Microsoft.Xna.Framework.Graphics.Texture2D frame, string path)
+    {
+        try
+        {
+            string fullPath = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
             using var stream = File.Create(fullPath);
-            target.SaveAsPng(stream, width, height);
-            Log.Info($"screenshot saved to {fullPath} ({width}x{height})");
+            frame.SaveAsPng(stream, frame.Width, frame.Height);
+            Log.Info($"screenshot saved to {fullPath} ({frame.Width}x{frame.Height})");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
