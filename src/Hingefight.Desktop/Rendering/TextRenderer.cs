@@ -92,7 +92,7 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
         _unitsPerPixel = em < MaxRasterEm ? 1f / pixelsPerUnit : run.LineHeight / fontLinePixels;
         float lineAdvancePixels = run.LineHeight / _unitsPerPixel;
 
-        string[] lines = _lines.GetValue(run.Text, static t => t.Split('\n'));
+        string[] lines = _lines.GetValue(run.Text, static t => t.Replace("\r\n", "\n").Split('\n'));
         float blockWidthPixels = 0f;
         foreach (string line in lines)
             blockWidthPixels = MathF.Max(blockWidthPixels, font.MeasureString(line).X);
