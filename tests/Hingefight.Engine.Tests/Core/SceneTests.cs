@@ -65,7 +65,7 @@ public sealed class SceneTests : IDisposable
 
         Assert.Equal("Splash", _runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(GameObject.Find("logo"));
-        Assert.Equal(2, log.Count(Hingefight.Engine.Services.LogLevel.Error));
+        Assert.Equal(2, log.At(Hingefight.Engine.Services.LogLevel.Error).Count());
     }
 
     [Fact]

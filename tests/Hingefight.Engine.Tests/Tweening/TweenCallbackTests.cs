@@ -51,7 +51,7 @@ public sealed class TweenCallbackTests : IDisposable
     [Fact]
     public void A_failing_callback_is_logged_and_the_ones_after_it_still_run()
     {
-        using var log = new Core.LogCapture();
+        using var log = new LogCapture();
         var probe = new Probe();
         probe.TweenTo(1f, 0f)
             .OnComplete(() => throw new InvalidOperationException("callback broke"))

@@ -1,12 +1,10 @@
 using Hingefight.Engine.Services;
 
-// Not "...Tests.Services": a namespace of that name would hide Hingefight.Engine.Services from
-// code elsewhere in this assembly that writes Services.Log.
-namespace Hingefight.Engine.Tests.PlatformServices;
+namespace Hingefight.Engine.Tests;
 
 /// <summary>
-/// Records what is logged on the creating thread while it lives. Other tests run in parallel and log
-/// too; keeping to this thread stops their messages leaking into our assertions.
+/// Records what is logged on the creating thread while it lives, so messages from anything else running in
+/// the process never leak into a test's assertions.
 /// </summary>
 internal sealed class LogCapture : IDisposable
 {
@@ -23,26 +21,21 @@ internal sealed class LogCapture : IDisposable
         get
         {
             lock (_entries)
-            {
                 return [.. _entries];
-            }
         }
     }
 
     public IEnumerable<LogEntry> At(LogLevel level) => Entries.Where(entry => entry.Level == level);
+
+    public bool Contains(string fragment) => Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
 
     public void Dispose() => Log.MessageLogged -= OnMessage;
 
     private void OnMessage(LogEntry entry)
     {
         if (Environment.CurrentManagedThreadId != _threadId)
-        {
             return;
-        }
-
         lock (_entries)
-        {
             _entries.Add(entry);
-        }
     }
 }
