@@ -39,6 +39,12 @@ if [ ${#missing[@]} -gt 0 ]; then
   fi
 fi
 
+# Tests never touch the user's own preferences or save file.
+scratch=$(mktemp -d)
+trap 'rm -rf "$scratch"' EXIT
+export HINGEFIGHT_CONFIG_DIR="$scratch/config"
+export HINGEFIGHT_DATA_DIR="$scratch/data"
+
 export ALSOFT_DRIVERS=null
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1

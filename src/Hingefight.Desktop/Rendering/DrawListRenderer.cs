@@ -24,7 +24,10 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
     private readonly XnaTexture _white;
-    private readonly XnaTexture[] _shapes;
+    /// <summary>Side of the particle shape images in texels: crisp at any size particles reach.</summary>
+    private const int ParticleImageSize = 64;
+
+    private readonly Hingefight.Engine.Texture2D[] _shapes;
     private readonly HashSet<string> _reported = [];
 
     public DrawListRenderer(GraphicsDevice device, FontFiles? fonts)
@@ -36,13 +39,9 @@ internal sealed class DrawListRenderer : IDisposable
         _white = new XnaTexture(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData([XnaColor.White]);
         var shapes = Enum.GetValues<ParticleShape>();
-        _shapes = new XnaTexture[shapes.Max(s => (int)s) + 1];
+        _shapes = new Hingefight.Engine.Texture2D[shapes.Max(s => (int)s) + 1];
         foreach (var shape in shapes)
-        {
-            var texture = new XnaTexture(device, ParticleShapeImages.Size, ParticleShapeImages.Size, false, SurfaceFormat.Color);
-            texture.SetData(ParticleShapeImages.Create(shape));
-            _shapes[(int)shape] = texture;
-        }
+            _shapes[(int)shape] = TextureFactory.ForParticleShape(shape, ParticleImageSize);
     }
 
     /// <summary>Off for the smoke test's text-free comparison picture.</summary>
@@ -219,7 +218,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (batch is null || batch.Particles.Count == 0)
             return;
         int shapeIndex = (int)batch.Shape;
-        var texture = shapeIndex >= 0 && shapeIndex < _shapes.Length ? _shapes[shapeIndex] : _shapes[(int)ParticleShape.Circle];
+        var texture = _textures.Get(shapeIndex >= 0 && shapeIndex < _shapes.Length ? _shapes[shapeIndex] : _shapes[(int)ParticleShape.Circle]);
         float stretch = float.IsFinite(batch.Stretch) && batch.Stretch > 0f ? batch.Stretch : 1f;
         var tint = command.Color;
         var particles = batch.Particles;
@@ -273,7 +272,5 @@ internal sealed class DrawListRenderer : IDisposable
         _textures.Dispose();
         _batch.Dispose();
         _white.Dispose();
-        foreach (var shape in _shapes)
-            shape?.Dispose();
     }
 }
