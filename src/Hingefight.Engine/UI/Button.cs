@@ -1,0 +1,17 @@
+namespace Hingefight.Engine.UI;
+
+/// <summary>
+/// A pressable element: <see cref="OnClick"/> runs when the pointer is released over the button it went
+/// down on, while the button is interactable, unless the pointer was dragged in between (a button inside a
+/// scroll view lets the view scroll instead). Lifecycle and looks: see <see cref="Selectable"/>.
+/// </summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable())
+            OnClick.Invoke();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Hingefight.Engine.UI;
+
+/// <summary>
+/// The interface's look in one place: rounded light panels with a soft shadow, one warm accent for primary
+/// buttons, a calm dark tone for secondary ones, generous margins and large type made for thumbs. Sizes are
+/// reference pixels (of 1280 × 720). <see cref="UIFactory"/> builds with these; tune here, by screenshot.
+/// </summary>
+public static class UIStyle
+{
+    // Colours.
+    public static readonly Color Accent = Color.FromBytes(0xFF, 0x7A, 0x1A);
+    public static readonly Color AccentText = Color.White;
+    public static readonly Color Secondary = Color.FromBytes(0x33, 0x3D, 0x4D);
+    public static readonly Color SecondaryText = Color.FromBytes(0xF2, 0xF4, 0xF7);
+    public static readonly Color Panel = Color.FromBytes(0xF6, 0xF7, 0xFA);
+    public static readonly Color PanelText = Color.FromBytes(0x1E, 0x24, 0x30);
+    public static readonly Color MutedText = Color.FromBytes(0x78, 0x80, 0x8E);
+    public static readonly Color Field = Color.White;
+    public static readonly Color FieldBorder = Color.FromBytes(0xD5, 0xDA, 0xE2);
+    public static readonly Color Track = Color.FromBytes(0xD9, 0xDE, 0xE6);
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
+
+    /// <summary>Full-screen dimming behind a modal window.</summary>
+    public static readonly Color Dim = new(0.05f, 0.06f, 0.09f, 0.6f);
+
+    // Type: line heights.
+    public const float TitleSize = 64f;
+    public const float HeadingSize = 44f;
+    public const float BodySize = 32f;
+    public const float SmallSize = 24f;
+
+    /// <summary>Texts may shrink this far to fit (Russian runs longest).</summary>
+    public const float MinTextSize = 18f;
+
+    // Shapes.
+    public const float PanelRadius = 28f;
+    public const float ButtonRadius = 20f;
+    public const float ShadowBlur = 22f;
+    public static readonly Vector2 ShadowOffset = new(0f, -6f);
+
+    // Spacing.
+    public const float Margin = 32f;
+    public const float Spacing = 20f;
+
+    // Control sizes.
+    public static readonly Vector2 ButtonSize = new(340f, 96f);
+    public static readonly Vector2 FieldSize = new(520f, 84f);
+    public static readonly Vector2 SliderSize = new(420f, 56f);
+    public const float TrackHeight = 14f;
+    public const float HandleSize = 48f;
+    public const float ToggleBoxSize = 56f;
+
+    /// <summary>State tints over a button's own colour: a touch lighter on hover, darker when pressed, faded when disabled.</summary>
+    public static ColorBlock ButtonTints => new(
+        Color.White,
+        new Color(1.08f, 1.08f, 1.08f),
+        new Color(0.82f, 0.82f, 0.82f),
+        new Color(0.7f, 0.7f, 0.7f, 0.55f),
+        0.08f);
+}
