@@ -25,6 +25,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private Key _repeatKey;
     private float _repeatAt;
     private Text? _shownIn;
+    private float _textShift;
 
     /// <summary>Raised with the text after every change (typing, or setting <see cref="Text"/>).</summary>
     public UIEvent<string> OnValueChanged { get; } = new();
@@ -148,6 +149,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
             return;
         _focused = false;
         ShowCaret();
+        ShiftText(0f);
         OnEndEdit.Invoke(_text);
     }
 
@@ -276,9 +278,36 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
         var caret = _caretImage is { IsDestroyed: false } existing ? existing : _caretImage = CreateCaret(text);
         var (bottom, height) = text.FirstLineBox();
-        caret.UIRect.Place(text.UIRect.Pivot, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(text.CaretX(_caret), bottom), new System.Numerics.Vector2(CaretWidth, height));
+        float caretX = text.CaretX(_caret);
+        KeepInView(text, caretX);
+        caret.UIRect.Place(text.UIRect.Pivot, new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(caretX, bottom), new System.Numerics.Vector2(CaretWidth, height));
         bool on = CaretBlinkRate <= 0f || (Time.UnscaledTime - _blinkStart) * CaretBlinkRate % 1f < 0.5f;
         caret.Color = on ? CaretColor : Color.Clear;
+    }
+
+    /// <summary>
+    /// Slides the text sideways inside the field (which clips it) so that the caret stays in view, and no
+    /// further than needed to show the text's end at the right edge.
+    /// </summary>
+    private void KeepInView(Text text, float caretX)
+    {
+        var rect = text.UIRect.Rect;
+        float shift = _textShift;
+        if (caretX > rect.XMax + shift)
+            shift = caretX - rect.XMax;
+        if (caretX < rect.XMin + shift)
+            shift = caretX - rect.XMin;
+        float end = text.CaretX(_text.Length) + CaretWidth;
+        shift = Math.Clamp(shift, 0f, MathF.Max(0f, end - rect.XMax));
+        ShiftText(shift);
+    }
+
+    private void ShiftText(float shift)
+    {
+        if (shift == _textShift || TextComponent is not { IsDestroyed: false } text)
+            return;
+        text.UIRect.AnchoredPosition -= new System.Numerics.Vector2(shift - _textShift, 0f);
+        _textShift = shift;
     }
 
     private static Image CreateCaret(Text text)

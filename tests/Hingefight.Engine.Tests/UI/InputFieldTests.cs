@@ -163,4 +163,25 @@ public sealed class InputFieldTests : IDisposable
 
         Assert.Equal(2, _field.CaretPosition);
     }
+
+    [Fact]
+    public void A_text_longer_than_the_field_slides_so_the_caret_stays_inside_and_slides_back_when_editing_ends()
+    {
+        _scene.Click(_centre);
+        var field = _field.UIRect.ScreenBounds;
+
+        // 16 pixels a character: 40 characters run far past the 520-wide field.
+        _scene.Type(new string('w', 40));
+        var caret = _field.TextComponent!.Transform.Find("Caret")!.GameObject.GetComponent<Image>()!;
+        Assert.InRange(caret.UIRect.ScreenBounds.Center.X, field.XMin, field.XMax);
+
+        _scene.Tap(Key.Home);
+        Assert.InRange(caret.UIRect.ScreenBounds.Center.X, field.XMin, field.XMax);
+        _scene.Tap(Key.End);
+        Assert.InRange(caret.UIRect.ScreenBounds.Center.X, field.XMin, field.XMax);
+
+        _scene.Tap(Key.Enter);
+        var textLeft = _field.TextComponent.UIRect.ScreenBounds.XMin;
+        Assert.Equal(field.XMin + 22f, textLeft, 1e-3f);
+    }
 }
