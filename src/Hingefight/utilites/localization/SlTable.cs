@@ -169,7 +169,7 @@ internal static class SlTable
         ("GameDRAW!", "DRAW!", "НИЧЬЯ!", "¡EMPATE!"),
         ("GameCompleted!", "Completed!", "Выполнено!", "¡Completado!"),
         ("GameNotCompleted!", "Not Completed!", "Не выполнено!", "¡No completado!"),
-        ("GameCampaignCompleted!", "CAMPAIGN\n{0}\nIS COMPLETED!", "КОМПАНИЯ\n{0}\nЗАВЕРШЕНА!", "CAMPAÑA\n{0}\nFUE COMPLETADA!"),
+        ("GameCampaignCompleted!", "CAMPAIGN\n{0}\nIS COMPLETED!", "КАМПАНИЯ\n{0}\nЗАВЕРШЕНА!", "CAMPAÑA\n{0}\nFUE COMPLETADA!"),
         ("Tutor", "Use joystick to move\nstickman's head", "Двигай голову стикмена\nджойстиком", "Usa el joystick para mover\nla cabeza del luchador"),
         ("DON'T SHOW AGAIN", "DON'T SHOW", "НЕ ПОКАЗЫВАТЬ", "NO MOSTRAR"),
 
