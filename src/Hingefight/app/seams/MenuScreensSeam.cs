@@ -1,0 +1,15 @@
+/// <summary>
+/// Stands in for the menu screens and their screen manager until they exist: it remembers which first
+/// screen the menu asked for and notes it once in the log; nothing is shown.
+/// </summary>
+internal static class MenuScreensSeam
+{
+    /// <summary>The screen the menu scene last asked to show first, or null before any.</summary>
+    public static MenuStartScreen? Requested { get; private set; }
+
+    public static void Show(MenuStartScreen screen)
+    {
+        Requested = screen;
+        SeamNotice.Once("menu screens");
+    }
+}
