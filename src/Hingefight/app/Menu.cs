@@ -1,0 +1,78 @@
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+
+/// <summary>
+/// Driver of the menu scene. When created it initialises the registry, resets the clocks, fades the scene
+/// in from black and opens the screen that fits the mode the player comes back from; on its first start in
+/// the process it registers the "Clear Data" console action; every frame it checks for a newer cloud copy;
+/// when the scene is left it uploads the progress.
+/// </summary>
+public sealed class Menu : Component
+{
+    public const string CLEAR_DATA_ACTION = "Clear Data";
+    public const string DATA_CLEARED_MESSAGE = "DATA WAS CLEARED!!!";
+
+    /// <summary>The menu's physics step, seconds.</summary>
+    public const float FIXED_STEP = 0.02f;
+
+    /// <summary>Cleared by the first menu that starts, so the console action is registered once per process.</summary>
+    private static bool _firstTime = true;
+
+    /// <summary>The full-screen black image that fades the scene in.</summary>
+    public GameObject? BlackImage { get; set; }
+
+    /// <summary>The first screen for the mode of the last fight: its level list after a campaign fight, the role-playing select after a role-playing one, else the main screen.</summary>
+    public static MenuStartScreen ChooseFirstScreen(GameType gameType, bool isCooperative) => gameType switch
+    {
+        GameType.RPGMode => MenuStartScreen.RPGSelect,
+        GameType.Single => isCooperative ? MenuStartScreen.CoopLevels : MenuStartScreen.Levels,
+        _ => MenuStartScreen.Main,
+    };
+
+    protected override void Awake()
+    {
+        App.Init();
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = FIXED_STEP;
+        FadeIn();
+        MenuScreensSeam.Show(ChooseFirstScreen(App.GameType, App.IsCooperative));
+        App.SetMenuMusic(DeviceOptionsSeam.Music > 0);
+    }
+
+    protected override void Start()
+    {
+        if (!_firstTime)
+            return;
+        _firstTime = false;
+        ConsoleSeam.AddAction(CLEAR_DATA_ACTION, ClearData);
+    }
+
+    protected override void Update() => PlayGamesSeam.CheckCloudSave();
+
+    protected override void OnDestroy() => PlayGamesSeam.SaveToCloud();
+
+    private void FadeIn()
+    {
+        if (BlackImage is not { IsDestroyed: false } black)
+            return;
+        black.SetActive(true);
+        var fade = TimelineSeam.Play(black, TimelineSeam.BLACK_IMAGE_FADE);
+        if (fade is null)
+        {
+            // Without a fade the black would hide the menu for good.
+            black.SetActive(false);
+            return;
+        }
+
+        fade.OnComplete(() => black.SetActive(false));
+    }
+
+    private static void ClearData()
+    {
+        ProgressStoreSeam.Clear();
+        ConsoleSeam.ClearLogs();
+        ConsoleSeam.SetActionsVisible(false);
+        Log.Info(DATA_CLEARED_MESSAGE);
+        SceneManager.LoadScene(GameScenes.MENU_SCENE_NAME);
+    }
+}

@@ -1,0 +1,128 @@
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+
+namespace Hingefight.Tests.Startup;
+
+public sealed class MenuTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+    private readonly GameType _gameType = App.GameType;
+    private readonly bool _isCooperative = App.IsCooperative;
+
+    public MenuTests()
+    {
+        GameScenes.Register(_runtime.Scenes);
+    }
+
+    public void Dispose()
+    {
+        App.GameType = _gameType;
+        App.IsCooperative = _isCooperative;
+        _runtime.Dispose();
+    }
+
+    [Theory]
+    [InlineData(GameType.None, false, MenuStartScreen.Main)]
+    [InlineData(GameType.None, true, MenuStartScreen.Main)]
+    [InlineData(GameType.Single, false, MenuStartScreen.Levels)]
+    [InlineData(GameType.Single, true, MenuStartScreen.CoopLevels)]
+    [InlineData(GameType.SingleEndless, false, MenuStartScreen.Main)]
+    [InlineData(GameType.Versus, true, MenuStartScreen.Main)]
+    [InlineData(GameType.MultiEndless, true, MenuStartScreen.Main)]
+    [InlineData(GameType.RPGMode, false, MenuStartScreen.RPGSelect)]
+    [InlineData(GameType.RPGMode, true, MenuStartScreen.RPGSelect)]
+    public void The_first_screen_fits_the_mode_the_player_comes_back_from(GameType gameType, bool isCooperative, MenuStartScreen expected) =>
+        Assert.Equal(expected, Menu.ChooseFirstScreen(gameType, isCooperative));
+
+    [Theory]
+    [InlineData(GameType.Single, true, MenuStartScreen.CoopLevels)]
+    [InlineData(GameType.Single, false, MenuStartScreen.Levels)]
+    [InlineData(GameType.Versus, false, MenuStartScreen.Main)]
+    [InlineData(GameType.RPGMode, false, MenuStartScreen.RPGSelect)]
+    public void Loading_the_menu_scene_asks_for_that_first_screen(GameType gameType, bool isCooperative, MenuStartScreen expected)
+    {
+        App.GameType = gameType;
+        App.IsCooperative = isCooperative;
+
+        _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+
+        Assert.Equal(expected, MenuScreensSeam.Requested);
+    }
+
+    [Fact]
+    public void The_menu_resets_the_clocks_when_it_is_created()
+    {
+        Time.TimeScale = 0f;
+        Time.FixedDeltaTime = 0.01f;
+
+        _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+
+        Assert.True(App.IsInited);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0.02f, Time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void The_scene_fades_in_from_black_and_the_black_image_is_then_put_away()
+    {
+        _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+        var black = GameObject.FindObjectOfType<Menu>()!.BlackImage!;
+        var image = black.GetComponent<Hingefight.Engine.UI.Image>()!;
+
+        Assert.True(black.ActiveSelf);
+        _runtime.Frame(FrameClock.Step);
+        Assert.True(black.ActiveSelf);
+        float early = image.Color.A;
+
+        _runtime.Run(0.4f);
+        float middle = image.Color.A;
+        _runtime.Run(0.6f);
+
+        Assert.InRange(early, 0.9f, 1f);
+        Assert.InRange(middle, 0.1f, 0.9f);
+        Assert.False(black.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_music_plays_when_the_music_option_is_on()
+    {
+        var music = new GameObject("MenuMusic").AddComponent<AudioSource>(s => s.Mute = true);
+        EngineObject.DontDestroyOnLoad(music.GameObject);
+
+        _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+
+        Assert.False(music.Mute);
+    }
+
+    [Fact]
+    public void Clear_Data_is_registered_once_however_often_the_menu_is_loaded()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+            _runtime.Frame(FrameClock.Step);
+        }
+
+        Assert.Single(ConsoleSeam.Actions, action => action.Name == "Clear Data");
+    }
+
+    [Fact]
+    public void Clear_Data_says_so_and_reloads_the_menu()
+    {
+        _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+        _runtime.Frame(FrameClock.Step);
+        var menu = GameObject.FindObjectOfType<Menu>();
+        var clearData = ConsoleSeam.Actions.Single(action => action.Name == "Clear Data").Action;
+        using var log = new LogRecorder();
+
+        clearData();
+        _runtime.Frame(FrameClock.Step);
+
+        Assert.Contains(log.At(LogLevel.Info), entry => entry.Message == "DATA WAS CLEARED!!!");
+        Assert.Equal("Menu", SceneManager.ActiveScene.Name);
+        var reloaded = GameObject.FindObjectOfType<Menu>();
+        Assert.NotNull(reloaded);
+        Assert.NotSame(menu, reloaded);
+        Assert.True(menu!.IsDestroyed);
+    }
+}
