@@ -33,7 +33,7 @@ internal static class Program
         }
 
         using var runtime = new Runtime();
-        RegisterScenes(runtime);
+        RegisterScenes(runtime, options);
         int sceneCount = runtime.Scenes.SceneCountInBuild;
         if (options.Scene >= sceneCount)
         {
@@ -50,12 +50,13 @@ internal static class Program
         return RunWindow(runtime, options);
     }
 
-    /// <summary>The game's scenes when it has any; otherwise the platform showcase.</summary>
-    private static void RegisterScenes(Runtime runtime)
+    /// <summary>The game's scenes (splash, menu, fight), or the platform showcase alone when asked for.</summary>
+    private static void RegisterScenes(Runtime runtime, DesktopOptions options)
     {
-        // The game registers its scenes here once it has them; the showcase only fills an empty build.
-        if (runtime.Scenes.SceneCountInBuild == 0)
+        if (options.Showcase)
             ShowcaseScene.Register(runtime);
+        else
+            GameScenes.Register(runtime.Scenes);
     }
 
     private static int RunWindow(Runtime runtime, DesktopOptions options)

@@ -29,6 +29,7 @@ public class OptionsParserTests
         { "--fullscreen", new DesktopOptions { FullScreen = true } },
         { "--scene 3", new DesktopOptions { Scene = 3 } },
         { "--scene 0 --stats --no-text", new DesktopOptions { Scene = 0, ShowStats = true, NoText = true } },
+        { "--showcase --frames 30", new DesktopOptions { Showcase = true, Frames = 30 } },
         { "--help", new DesktopOptions { ShowHelp = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
         { "--frames 5 --frames 7", new DesktopOptions { Frames = 7 } },
@@ -62,6 +63,7 @@ public class OptionsParserTests
     [InlineData("--scene -1", "--scene expects a build index")]
     [InlineData("--scene first", "--scene expects a build index")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--showcase=on", "--showcase takes no value")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("game.exe", "unexpected argument 'game.exe'")]
     public void Bad_command_lines_give_one_line_naming_the_problem(string commandLine, string expectedStart)
@@ -86,7 +88,7 @@ public class OptionsParserTests
     [Fact]
     public void The_usage_text_names_every_option_the_parser_accepts()
     {
-        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--help" })
+        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--showcase", "--help" })
             Assert.Contains(option, OptionsParser.Usage);
     }
 

@@ -27,5 +27,8 @@ internal sealed record DesktopOptions
     /// <summary>Draw no text at all (the smoke test compares against it).</summary>
     public bool NoText { get; init; }
 
+    /// <summary>Run the platform showcase instead of the game's scenes.</summary>
+    public bool Showcase { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -32,6 +32,7 @@ internal static class OptionsParser
                               an index that does not exist exits with code 2
           --stats             print frame times when the game exits
           --no-text           draw no text
+          --showcase          run the platform showcase instead of the game
           --help              show this help
 
         Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
@@ -68,6 +69,9 @@ internal static class OptionsParser
                     break;
                 case "--no-text":
                     options = options with { NoText = true };
+                    break;
+                case "--showcase":
+                    options = options with { Showcase = true };
                     break;
                 case "--frames":
                     {
@@ -120,7 +124,7 @@ internal static class OptionsParser
         return new ParsedOptions(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text";
+    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string? error)
     {
