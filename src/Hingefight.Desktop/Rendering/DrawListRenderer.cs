@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
+using Hingefight.Engine.UI;
 using Microsoft.Xna.Framework.Graphics;
 using EngineColor = Hingefight.Engine.Color;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -48,6 +49,9 @@ internal sealed class DrawListRenderer : IDisposable
     public bool DrawsText { get; set; } = true;
 
     public bool HasFont => _text.IsAvailable;
+
+    /// <summary>Measures interface texts as this renderer draws them; null without a font (the estimate stays).</summary>
+    public ITextMeasurer? TextMeasurer => _text.Measurer;
 
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls { get; private set; }

@@ -3,7 +3,10 @@ using Hingefight.Engine;
 
 namespace Hingefight.Desktop.Rendering;
 
-/// <summary>Where a text block and its lines sit around the text's origin, in its local units (y up). Pure.</summary>
+/// <summary>One glyph as the text renderer draws it: characters <c>Start..Start+Length</c> of line <c>Line</c>, its pen at (<c>X</c>, <c>Y</c>) font pixels from the block's top-left corner (y down).</summary>
+internal readonly record struct PlacedGlyph(int Line, int Start, int Length, float X, float Y);
+
+/// <summary>Where a text block, its lines and its glyphs sit, in its local units (y up) or font pixels (y down). Pure.</summary>
 internal static class TextLayout
 {
     /// <summary>The block's top-left corner relative to the origin for a block of the given size.</summary>
@@ -31,4 +34,36 @@ internal static class TextLayout
         TextAlignment.Right => blockWidth - lineWidth,
         _ => 0f,
     };
+
+    /// <summary>Width of the widest line in font pixels, for lines <paramref name="linePixels"/> font pixels high.</summary>
+    public static float BlockWidth(GlyphAdvances advances, string[] lines, float linePixels)
+    {
+        float widest = 0f;
+        foreach (string line in lines)
+            widest = MathF.Max(widest, advances.Width(line) * linePixels);
+        return widest;
+    }
+
+    /// <summary>
+    /// Places every glyph of the block into <paramref name="glyphs"/> (cleared first) and returns the block's
+    /// width. Pens follow the face's advances at the exact line height, so every line is as wide as it
+    /// measures; each pen is then rounded to a whole font pixel so glyph texels meet screen pixels.
+    /// </summary>
+    public static float PlaceGlyphs(GlyphAdvances advances, string[] lines, TextAlignment alignment, float linePixels, float lineAdvancePixels, List<PlacedGlyph> glyphs)
+    {
+        glyphs.Clear();
+        float blockWidth = BlockWidth(advances, lines, linePixels);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            if (line.Length == 0)
+                continue;
+            float left = LineLeft(alignment, advances.Width(line) * linePixels, blockWidth);
+            float y = MathF.Round(i * lineAdvancePixels);
+            foreach (var pen in advances.Pens(line))
+                glyphs.Add(new PlacedGlyph(i, pen.Start, pen.Length, MathF.Round(left + pen.X * linePixels), y));
+        }
+
+        return blockWidth;
+    }
 }

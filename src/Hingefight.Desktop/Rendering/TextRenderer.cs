@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Hingefight.Engine;
-using Hingefight.Engine.Services;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -14,36 +13,35 @@ namespace Hingefight.Desktop.Rendering;
 
 /// <summary>
 /// Draws <see cref="TextRun"/>s with a system font through FontStashSharp. Glyphs are rasterized at the
-/// size the text covers on screen, so text stays crisp at any zoom, and their quads go through the shared
-/// <see cref="GeometryBatch"/> so text keeps its place in the draw order. Bold uses the system's bold face
-/// when there is one, otherwise a doubled stroke. Lifecycle: made once with the device; without a usable
-/// font it logs the problem once and draws nothing.
+/// size the text covers on screen, so text stays crisp at any zoom, and placed one by one by the face's own
+/// advances (<see cref="TextLayout.PlaceGlyphs"/>), so a line is exactly as wide as
+/// <see cref="FontTextMeasurer"/> says and interface texts sit where their layout put them. Quads go
+/// through the shared <see cref="GeometryBatch"/>, so text keeps its place in the draw order. Bold uses the
+/// system's bold face when there is one, otherwise a doubled stroke. Lifecycle: made once with the device;
+/// without a usable font it logs the problem once and draws nothing.
 /// </summary>
 internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
 {
     /// <summary>Texts smaller than this many pixels per line are not drawn: they would be unreadable smudges.</summary>
     private const float MinLinePixels = 2f;
 
-    /// <summary>Glyphs are never rasterized larger than this (pixels per em); bigger text is scaled up from it.</summary>
-    private const int MaxRasterEm = 220;
+    /// <summary>Glyphs are never rasterized larger than this (font size); bigger text is scaled up from it.</summary>
+    private const int MaxRasterSize = 220;
 
-    private const int MinRasterEm = 4;
-
-    /// <summary>Glyph atlas side, texels.</summary>
-    private const int AtlasSize = 2048;
+    private const int MinRasterSize = 4;
 
     /// <summary>Above this outline width (pixels) the outline is stamped in 16 directions instead of 8.</summary>
     private const float WideOutlinePixels = 2.5f;
 
-    /// <summary>The faux-bold second stroke's offset as a fraction of the em size.</summary>
+    /// <summary>The faux-bold second stroke's offset as a fraction of the font size.</summary>
     private const float FauxBoldFraction = 0.045f;
 
     private static readonly XnaVector2 _noOrigin = XnaVector2.Zero;
 
     private readonly GeometryBatch _batch;
-    private readonly FontFace? _regular;
-    private readonly FontFace? _bold;
+    private readonly FontSet? _fonts;
     private readonly ConditionalWeakTable<string, string[]> _lines = [];
+    private readonly List<PlacedGlyph> _glyphs = [];
 
     // The transform of the text being drawn, used by DrawQuad.
     private Matrix4x4 _localToClip;
@@ -54,13 +52,14 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
     public TextRenderer(GeometryBatch batch, FontFiles? files)
     {
         _batch = batch;
-        if (files is null)
-            return;
-        _regular = FontFace.Load(files.Regular);
-        _bold = files.Bold is null ? null : FontFace.Load(files.Bold);
+        _fonts = FontSet.Load(files);
+        Measurer = _fonts is null ? null : new FontTextMeasurer(_fonts);
     }
 
-    public bool IsAvailable => _regular is not null;
+    public bool IsAvailable => _fonts is not null;
+
+    /// <summary>Measures texts exactly as this renderer draws them; null without a font.</summary>
+    public FontTextMeasurer? Measurer { get; }
 
     public GraphicsDevice GraphicsDevice => _batch.Device;
 
@@ -70,7 +69,7 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
     /// </summary>
     public void Draw(TextRun run, XnaColor tint, Matrix4x4 localToClip, Vector2 viewportPixels)
     {
-        if (_regular is null || string.IsNullOrEmpty(run.Text) || !(run.LineHeight > 0f))
+        if (_fonts is null || string.IsNullOrEmpty(run.Text) || !(run.LineHeight > 0f))
             return;
 
         // How many screen pixels one local unit covers, measured along the text's up axis.
@@ -82,20 +81,17 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
         if (!(linePixels >= MinLinePixels) || !float.IsFinite(linePixels))
             return;
 
-        var face = run.Bold && _bold is not null ? _bold : _regular;
-        bool fauxBold = run.Bold && _bold is null;
-        int em = Math.Clamp((int)MathF.Round(linePixels / face.LineHeightPerEm), MinRasterEm, MaxRasterEm);
-        var font = face.System.GetFont(em);
-        float fontLinePixels = font.LineHeight;
+        var face = _fonts.For(run.Bold);
+        bool fauxBold = _fonts.FakesBold(run.Bold);
+        int size = Math.Clamp((int)MathF.Round(linePixels / face.LineHeightPerSize), MinRasterSize, MaxRasterSize);
+        var font = face.System.GetFont(size);
 
         // One font pixel per screen pixel keeps glyphs sharp; only text past the raster limit is scaled.
-        _unitsPerPixel = em < MaxRasterEm ? 1f / pixelsPerUnit : run.LineHeight / fontLinePixels;
-        float lineAdvancePixels = run.LineHeight / _unitsPerPixel;
+        _unitsPerPixel = size < MaxRasterSize ? 1f / pixelsPerUnit : run.LineHeight / (size * face.LineHeightPerSize);
+        float lineFontPixels = run.LineHeight / _unitsPerPixel;
 
         string[] lines = _lines.GetValue(run.Text, static t => t.Replace("\r\n", "\n").Split('\n'));
-        float blockWidthPixels = 0f;
-        foreach (string line in lines)
-            blockWidthPixels = MathF.Max(blockWidthPixels, font.MeasureString(line).X);
+        float blockWidthPixels = TextLayout.PlaceGlyphs(face.Advances, lines, run.Alignment, lineFontPixels, lineFontPixels, _glyphs);
         _blockTopLeft = TextLayout.BoxTopLeft(run.Anchor, blockWidthPixels * _unitsPerPixel, lines.Length * run.LineHeight);
         _localToClip = localToClip;
         _clipSnap = PixelSnap(_blockTopLeft, localToClip, viewportPixels);
@@ -109,26 +105,26 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
             {
                 float angle = d * MathF.Tau / directions;
                 var offset = new XnaVector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePixels;
-                DrawLines(font, lines, run.Alignment, blockWidthPixels, lineAdvancePixels, offset, outline, fauxBold, em);
+                DrawGlyphs(font, lines, offset, outline, fauxBold, size);
             }
         }
 
-        DrawLines(font, lines, run.Alignment, blockWidthPixels, lineAdvancePixels, XnaVector2.Zero, tint, fauxBold, em);
+        DrawGlyphs(font, lines, XnaVector2.Zero, tint, fauxBold, size);
     }
 
-    private void DrawLines(DynamicSpriteFont font, string[] lines, TextAlignment alignment, float blockWidth, float lineAdvance,
-        XnaVector2 offset, XnaColor color, bool fauxBold, int em)
+    private void DrawGlyphs(DynamicSpriteFont font, string[] lines, XnaVector2 offset, XnaColor color, bool fauxBold, int size)
     {
-        for (int i = 0; i < lines.Length; i++)
+        var boldOffset = new XnaVector2(MathF.Max(1f, size * FauxBoldFraction), 0f);
+        foreach (var glyph in _glyphs)
         {
-            string line = lines[i];
-            if (line.Length == 0)
+            string line = lines[glyph.Line];
+            if (glyph.Length == 1 && char.IsWhiteSpace(line[glyph.Start]))
                 continue;
-            float width = font.MeasureString(line).X;
-            var position = new XnaVector2(MathF.Round(TextLayout.LineLeft(alignment, width, blockWidth)), MathF.Round(i * lineAdvance)) + offset;
-            font.DrawText(this, line, position, color, 0f, _noOrigin, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            var characters = new StringSegment(line, glyph.Start, glyph.Length);
+            var position = new XnaVector2(glyph.X, glyph.Y) + offset;
+            font.DrawText(this, characters, position, color, 0f, _noOrigin, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
             if (fauxBold)
-                font.DrawText(this, line, position + new XnaVector2(MathF.Max(1f, em * FauxBoldFraction), 0f), color, 0f, _noOrigin, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+                font.DrawText(this, characters, position + boldOffset, color, 0f, _noOrigin, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
         }
     }
 
@@ -161,50 +157,7 @@ internal sealed class TextRenderer : IFontStashRenderer2, IDisposable
         return new VertexPositionColorTexture(new XnaVector3(clip.X + _clipSnap.X, clip.Y + _clipSnap.Y, 0f), v.Color, v.TextureCoordinate);
     }
 
-    public void Dispose()
-    {
-        _regular?.System.Dispose();
-        _bold?.System.Dispose();
-    }
-
-    /// <summary>One font file loaded into its own glyph cache.</summary>
-    private sealed class FontFace
-    {
-        private FontFace(FontSystem system, float lineHeightPerEm)
-        {
-            System = system;
-            LineHeightPerEm = lineHeightPerEm;
-        }
-
-        public FontSystem System { get; }
-
-        /// <summary>The font's line height (ascent + descent + gap) per pixel of em size.</summary>
-        public float LineHeightPerEm { get; }
-
-        public static FontFace? Load(string file)
-        {
-            try
-            {
-                var system = new FontSystem(new FontSystemSettings
-                {
-                    TextureWidth = AtlasSize,
-                    TextureHeight = AtlasSize,
-                    PremultiplyAlpha = true,
-                    KernelWidth = 0,
-                    KernelHeight = 0,
-                });
-                system.AddFont(File.ReadAllBytes(file));
-                const int probeEm = 100;
-                float ratio = system.GetFont(probeEm).LineHeight / (float)probeEm;
-                return new FontFace(system, ratio > 0.5f ? ratio : 1.2f);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"font file {file} could not be loaded ({ex.GetType().Name}: {ex.Message}); texts in that face are not drawn");
-                return null;
-            }
-        }
-    }
+    public void Dispose() => _fonts?.Dispose();
 }
 
 /// <summary>Index pattern of a quad whose vertices are stored top-left, top-right, bottom-right, bottom-left.</summary>
