@@ -5,6 +5,7 @@ using Hingefight.Desktop.Options;
 using Hingefight.Desktop.Rendering;
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
+using Hingefight.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -88,6 +89,8 @@ internal sealed class HingefightGame : Game
     {
         var fonts = _options.NoText ? null : FontLocator.Locate();
         _renderer = new DrawListRenderer(GraphicsDevice, fonts) { DrawsText = !_options.NoText };
+        // Interface texts wrap and fit by the widths the renderer will really draw.
+        TextMeasure.Current = _renderer.TextMeasurer;
         _frame = new MultisampledFrame(GraphicsDevice);
         AlsaMessages.Silence();
         _audio = new SoundEffectBackend(_runtime.Audio, _runtime.Time);
@@ -166,6 +169,8 @@ internal sealed class HingefightGame : Game
             if (ReferenceEquals(_runtime.Audio.Backend, _audio))
                 _runtime.Audio.Backend = new SilentAudioBackend(_runtime.Time);
             _audio?.Dispose();
+            if (_renderer is not null && ReferenceEquals(TextMeasure.Current, _renderer.TextMeasurer))
+                TextMeasure.Current = null;
             _renderer?.Dispose();
             _frame?.Dispose();
         }
