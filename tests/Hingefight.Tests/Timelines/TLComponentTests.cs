@@ -30,7 +30,7 @@ public sealed class TLComponentTests : TimelineTestBase
     public void A_component_plays_at_the_moments_its_trigger_type_names(TLComponentTriggerType type, int added, int firstFrame, int reactivated)
     {
         var target = new GameObject("Target");
-        var counter = new PlayCounter(target);
+        var counter = new PlayCounter();
 
         target.AddComponent<TLComponent>(c =>
         {
@@ -164,10 +164,10 @@ public sealed class TLComponentTests : TimelineTestBase
     [MemberData(nameof(Presses))]
     public void Interface_presses_play_only_while_the_objects_control_is_interactable(TLComponentTriggerType type, bool interactable, int plays)
     {
-        using var ui = new PointerScene(Runtime);
+        var ui = new PointerScene(Runtime);
         var (button, clicks) = ui.Button("Button");
         button.Interactable = interactable;
-        var counter = new PlayCounter(button.GameObject);
+        var counter = new PlayCounter();
         button.GameObject.AddComponent<TLComponent>(c =>
         {
             JumpMarker(c);
@@ -184,10 +184,10 @@ public sealed class TLComponentTests : TimelineTestBase
     [Fact]
     public void An_object_without_a_control_counts_as_interactable()
     {
-        using var ui = new PointerScene(Runtime);
+        var ui = new PointerScene(Runtime);
         var image = ui.Element("Plain");
         image.AddComponent<Image>();
-        var counter = new PlayCounter(image);
+        var counter = new PlayCounter();
         image.AddComponent<TLComponent>(c =>
         {
             JumpMarker(c);
@@ -202,11 +202,11 @@ public sealed class TLComponentTests : TimelineTestBase
     [Fact]
     public void A_component_on_a_buttons_icon_plays_and_the_button_still_gets_its_click()
     {
-        using var ui = new PointerScene(Runtime);
+        var ui = new PointerScene(Runtime);
         var (button, clicks) = ui.Button("Button");
         var icon = ui.Element("Icon", button.Transform);
         icon.AddComponent<Image>();
-        var counter = new PlayCounter(icon);
+        var counter = new PlayCounter();
         icon.AddComponent<TLComponent>(c =>
         {
             JumpMarker(c);
@@ -232,7 +232,7 @@ public sealed class TLComponentTests : TimelineTestBase
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var target = new GameObject("Crate");
         target.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 1f, 1f));
-        var counter = new PlayCounter(target);
+        var counter = new PlayCounter();
         target.AddComponent<TLComponent>(c =>
         {
             JumpMarker(c);
@@ -255,7 +255,7 @@ public sealed class TLComponentTests : TimelineTestBase
         new GameObject("Camera").AddComponent<Camera>(c => c.IsMain = true);
         var target = new GameObject("Crate");
         target.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 1f, 1f));
-        var counter = new PlayCounter(target);
+        var counter = new PlayCounter();
         target.AddComponent<TLComponent>(c =>
         {
             JumpMarker(c);
@@ -286,18 +286,16 @@ public sealed class TLComponentTests : TimelineTestBase
         c.TweenTarget = new GameObject("Marker");
     }
 
-    /// <summary>Counts plays of <see cref="Jump"/> on any object: each play starts one more tween.</summary>
-    private sealed class PlayCounter(GameObject watched)
+    /// <summary>Counts plays of <see cref="Jump"/>: each one starts a ten-second tween, and nothing else in these tests tweens.</summary>
+    private sealed class PlayCounter
     {
         private readonly int _before = Tweens.ActiveCount;
-
-        public GameObject Watched { get; } = watched;
 
         public int Plays => Tweens.ActiveCount - _before;
     }
 
     /// <summary>A canvas on the test runtime with elements at its centre and a mouse to click there.</summary>
-    private sealed class PointerScene : IDisposable
+    private sealed class PointerScene
     {
         private readonly Runtime _runtime;
         private readonly Vector2 _centre = new(Screen.Width / 2f, Screen.Height / 2f);
@@ -340,10 +338,6 @@ public sealed class TLComponentTests : TimelineTestBase
         {
             Press();
             Release();
-        }
-
-        public void Dispose()
-        {
         }
     }
 }
