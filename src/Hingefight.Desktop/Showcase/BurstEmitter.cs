@@ -3,7 +3,7 @@ using Hingefight.Engine;
 namespace Hingefight.Desktop.Showcase;
 
 /// <summary>
-/// A particle burst with a soft pop every <see cref="Interval"/> seconds, the shape changing each time.
+/// A particle burst with a soft pop every <see cref="Interval"/> seconds (or when asked), the shape changing each time.
 /// Lifecycle: adds its particle system and audio source in Awake; bursts in Update.
 /// </summary>
 internal sealed class BurstEmitter : Component
@@ -44,12 +44,26 @@ internal sealed class BurstEmitter : Component
         });
     }
 
+    /// <summary>Bursts now, and waits a whole interval before the next timed one.</summary>
+    public void Burst()
+    {
+        _untilNext = Interval;
+        Emit();
+    }
+
     protected override void Update()
     {
         _untilNext -= Time.DeltaTime;
-        if (_untilNext > 0f || _particles is null)
+        if (_untilNext > 0f)
             return;
         _untilNext += Interval;
+        Emit();
+    }
+
+    private void Emit()
+    {
+        if (_particles is null)
+            return;
         _particles.ParticleShape = _shapes[_bursts % _shapes.Length];
         _particles.Emit(Count);
         _speaker?.PlayOneShot(_pop, PopVolume);

@@ -35,7 +35,8 @@ internal static class ShowcaseBackdrop
         }
 
         var sun = new GameObject("Sun");
-        sun.Transform.Position = new Vector3(-6.3f, 6.6f, 0f);
+        // Low in the open sky right of the interface panel: a dawn sun.
+        sun.Transform.Position = new Vector3(2.6f, 4.4f, 0f);
         sun.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite(SunTexture(), pixelsPerUnit: SunTexels / 2f);

@@ -4,9 +4,8 @@ using Hingefight.Engine;
 namespace Hingefight.Desktop.Showcase;
 
 /// <summary>
-/// The platform showcase: scene 0 while the game registers no scenes of its own, so the window, drawing,
-/// physics, text and sound can be seen working together. Everything is built from the engine's components.
-/// Lives here so the game can replace it by registering its own scenes.
+/// The platform showcase (<c>--showcase</c>): the window, drawing, physics, text, sound and the interface
+/// toolkit working together in one scene. Everything is built from the engine's components.
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -15,7 +14,8 @@ internal static class ShowcaseScene
     /// <summary>Half the visible height, world units: the floor sits near the bottom, the title near the top.</summary>
     public const float CameraSize = 5f;
 
-    public static readonly Vector2 CameraCentre = new(0f, 3.5f);
+    /// <summary>Left of the action's middle, so the widget panel on the left covers sky rather than the action.</summary>
+    public static readonly Vector2 CameraCentre = new(-2.4f, 3.5f);
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
@@ -31,9 +31,11 @@ internal static class ShowcaseScene
 
         ShowcaseBackdrop.Build();
         ShowcaseArena.Build();
-        new GameObject("Falling bodies").AddComponent<BodySpawner>();
+        var spawner = new GameObject("Falling bodies").AddComponent<BodySpawner>();
         HingedChain.Build(new Vector2(5.4f, 7.7f));
-        new GameObject("Bursts").AddComponent<BurstEmitter>().Transform.Position = new Vector3(-0.4f, 3.4f, 0f);
+        var bursts = new GameObject("Bursts").AddComponent<BurstEmitter>();
+        bursts.Transform.Position = new Vector3(-0.4f, 3.4f, 0f);
         ShowcaseTexts.Build();
+        ShowcasePanel.Build(bursts, spawner);
     }
 }
