@@ -12,7 +12,10 @@ public static class GameScenes
     public const string MENU_SCENE_NAME = "Menu";
     public const string GAME_SCENE_NAME = "Game";
 
-    /// <summary>Registers the scenes with <paramref name="scenes"/>, which must have none yet: the game addresses them by build index.</summary>
+    /// <summary>
+    /// Registers the game's content and its scenes with <paramref name="scenes"/>, which must have none yet: the game
+    /// addresses them by build index.
+    /// </summary>
     public static bool Register(SceneDirector scenes)
     {
         if (scenes.SceneCountInBuild != 0)
@@ -21,6 +24,7 @@ public static class GameScenes
             return false;
         }
 
+        GameContent.Register();
         scenes.Register(SPLASH_SCENE_NAME, SplashScene.Build);
         scenes.Register(MENU_SCENE_NAME, MenuScene.Build);
         scenes.Register(GAME_SCENE_NAME, FightScenePlaceholder.Build);

@@ -1,3 +1,4 @@
+using Nollo.Utilites;
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
 
@@ -56,7 +57,7 @@ public sealed class Menu : Component
         if (BlackImage is not { IsDestroyed: false } black)
             return;
         black.SetActive(true);
-        var fade = TimelineSeam.Play(black, TimelineSeam.BLACK_IMAGE_FADE);
+        var fade = TL.Play(TLNames.BLACK_IMAGE_FADE, black);
         if (fade is null)
         {
             // Without a fade the black would hide the menu for good.
