@@ -1,6 +1,6 @@
-using Nollo.Utilites;
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
+using Nollo.Utilites;
 
 /// <summary>
 /// Driver of the menu scene. When created it initialises the registry, resets the clocks, fades the scene
