@@ -1,0 +1,190 @@
+using Hingefight.Engine.Services;
+
+namespace Nollo.Utilites;
+
+/// <summary>
+/// The store of one record type <typeparamref name="T"/>: its file in the persistent data folder and the
+/// current copy, <see cref="Cached"/>, shared by every reader. <see cref="Init"/> loads it once at
+/// start-up; every change is a <see cref="Save(Action{T})"/>, which reloads the record from the file,
+/// applies the change to that fresh copy and writes it, replacing <see cref="Cached"/> with a new object
+/// (so callers re-read <see cref="Cached"/> after saving instead of keeping the old reference). All state
+/// is static, one set per record type; everything does nothing until <see cref="Init"/>. Main thread
+/// only: the saving flag guards against a save started from inside a save, it is not a lock.
+/// </summary>
+[Serializable]
+public abstract class BaseGameData<T> : BaseGameData
+    where T : BaseGameData<T>, IGameDataRecord<T>, new()
+{
+    private const string FileExtension = ".gd";
+
+    private static Action<T, byte[]?>? _onSaveAction;
+    private static bool _isSaving;
+
+    // Set when the last write failed: the file is older than Cached, so the next change starts from Cached.
+    private static bool _fileIsBehind;
+
+    /// <summary>Set by <see cref="Init"/>; until then every other operation does nothing.</summary>
+    public static bool IsInited { get; private set; }
+
+    /// <summary>The record's file name inside the persistent data folder.</summary>
+    public static string FileName { get; private set; } = "";
+
+    /// <summary>The current record; never null after <see cref="Init"/>.</summary>
+    public static T? Cached { get; private set; }
+
+    /// <summary>
+    /// Loads the record once: writes a new one first when there is no file; falls back to a new record
+    /// when the file cannot be read (the unreadable file is kept aside under a new name, see
+    /// <see cref="GameDataService.KeepAside"/>); saves at once when the record had to repair itself.
+    /// <paramref name="onSaveAction"/> is told of every later <see cref="Save(T)"/> with the record and the
+    /// bytes written (null when the write failed).
+    /// </summary>
+    public static void Init(string? fileName, Action<T, byte[]?>? onSaveAction)
+    {
+        if (IsInited)
+            return;
+        IsInited = true;
+
+        FileName = string.IsNullOrEmpty(fileName) ? typeof(T).Name + FileExtension : fileName;
+        _onSaveAction = onSaveAction;
+
+        if (!GameDataService.IsDataExists(FileName))
+            GameDataService.SaveData(new T(), FileName);
+
+        var record = GameDataService.LoadData<T>(FileName);
+        if (record is null)
+        {
+            GameDataService.KeepAside(FileName);
+            record = new T();
+        }
+
+        if (record.CheckProperties())
+            GameDataService.SaveData(record, FileName);
+        Cached = record;
+    }
+
+    /// <summary>
+    /// Changes the record: loads a fresh copy from the file, applies <paramref name="dataAction"/> and the
+    /// record's <see cref="BaseGameData.CheckSave"/> to it and saves it. Refused (logged) while another save
+    /// is in progress. When the file cannot be read, or the last write failed so the file is older than
+    /// <see cref="Cached"/>, the change is applied to a copy of <see cref="Cached"/> instead, so progress
+    /// made in this run is not lost; an unreadable file is kept aside first. A change that throws is
+    /// logged and nothing is saved.
+    /// </summary>
+    public static void Save(Action<T>? dataAction)
+    {
+        if (!IsInited)
+            return;
+        if (_isSaving)
+        {
+            LogAlreadySaving();
+            return;
+        }
+
+        var copy = FreshCopy();
+        if (copy is null)
+        {
+            Log.Error($"{typeof(T).Name} could not be loaded for a change; the change was not saved.");
+            return;
+        }
+
+        _isSaving = true;
+        try
+        {
+            dataAction?.Invoke(copy);
+            copy.CheckSave();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"A change of {typeof(T).Name} failed; nothing was saved");
+            return;
+        }
+        finally
+        {
+            _isSaving = false;
+        }
+
+        Save(copy);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="data"/> as the record and makes it <see cref="Cached"/> (also when the write
+    /// failed, so the game goes on with it), then tells the on-save action. Refused (logged) while another
+    /// save is in progress, and for null.
+    /// </summary>
+    public static void Save(T? data)
+    {
+        if (!IsInited)
+            return;
+        if (_isSaving)
+        {
+            LogAlreadySaving();
+            return;
+        }
+
+        if (data is null)
+        {
+            Log.Error($"{typeof(T).Name} cannot be saved as nothing; the current record was kept.");
+            return;
+        }
+
+        _isSaving = true;
+        try
+        {
+            byte[]? bytes = GameDataService.SaveData(data, FileName);
+            _fileIsBehind = bytes is null;
+            Cached = data;
+            _onSaveAction?.Invoke(data, bytes);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"The after-save action of {typeof(T).Name} failed");
+        }
+        finally
+        {
+            _isSaving = false;
+        }
+    }
+
+    /// <summary>A fresh copy of the record read from its file; null before <see cref="Init"/> or when it cannot be read.</summary>
+    public static T? Load() => IsInited ? GameDataService.LoadData<T>(FileName) : null;
+
+    /// <summary>Replaces the record with a brand-new one (first-run values), repaired by its <see cref="BaseGameData.CheckProperties"/>.</summary>
+    public static void Clear()
+    {
+        if (!IsInited)
+            return;
+        var record = new T();
+        record.CheckProperties();
+        Save(record);
+    }
+
+    /// <summary>Forgets the store's state, so a test can initialise it again on another folder.</summary>
+    internal static void ResetForTests()
+    {
+        IsInited = false;
+        FileName = "";
+        Cached = null;
+        _onSaveAction = null;
+        _isSaving = false;
+        _fileIsBehind = false;
+    }
+
+    private static T? FreshCopy()
+    {
+        if (!_fileIsBehind)
+        {
+            var loaded = GameDataService.LoadData<T>(FileName);
+            if (loaded is not null)
+                return loaded;
+
+            // A missing file (never written, or kept aside at start-up) needs no word; a damaged one does.
+            if (GameDataService.KeepAside(FileName) is not null)
+                Log.Warning($"{typeof(T).Name} could not be loaded from {FileName}; the change is made to a copy of the record in memory.");
+        }
+
+        return Cached is null ? null : GameDataService.Deserialize<T>(GameDataService.Serialize(Cached));
+    }
+
+    private static void LogAlreadySaving() => Log.Error($"{typeof(T).Name} is already saving!");
+}

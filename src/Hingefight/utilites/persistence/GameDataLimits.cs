@@ -1,0 +1,24 @@
+namespace Nollo.Utilites;
+
+/// <summary>
+/// Bounds on what a save file may make the reader do, so a corrupt or hostile file is refused quickly
+/// and without large allocations. A real progress record is a few kilobytes with a few hundred values.
+/// The depth of what is read is fixed by the record's own shape, never by the file.
+/// </summary>
+public static class GameDataLimits
+{
+    /// <summary>Largest save file read, in bytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Most elements one list, array or map of a record may hold.</summary>
+    public const int MaxCollectionLength = 4096;
+
+    /// <summary>Most elements one bool array may hold.</summary>
+    public const int MaxBoolArrayLength = 256;
+
+    /// <summary>Most collection elements read from one file, all collections together.</summary>
+    public const int MaxTotalElements = 65536;
+
+    /// <summary>Most parts a type name in the stream may have (generic arguments and array ranks count).</summary>
+    public const int MaxTypeNameNodes = 16;
+}

@@ -1,0 +1,219 @@
+using System.Formats.Nrbf;
+using System.Globalization;
+using System.Reflection.Metadata;
+using Hingefight.Engine.Services;
+
+namespace Nollo.Utilites;
+
+/// <summary>
+/// Turns a record into the bytes of its save file and back, and keeps those bytes as a file in the
+/// persistent data folder. The bytes are the record's object graph in the MS-NRBF format, as Base64
+/// text in UTF-8, byte order reversed (<see cref="GameDataEnvelope"/>). Writing uses the game's own
+/// small graph writer; reading uses the NRBF decoder, which never loads or instantiates a type named by
+/// the file, within <see cref="GameDataLimits"/>. Files are replaced atomically (temporary file, flush,
+/// rename), so a crash mid-save leaves the previous save whole. Every failure is logged and gives no
+/// bytes, no record or false; nothing is thrown. Stateless apart from <see cref="HasSerialized"/>.
+/// </summary>
+public static class GameDataService
+{
+    /// <summary>Suffix of the file a save is written to before it replaces the real one.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Suffix (followed by a time stamp) under which an unreadable save is kept.</summary>
+    public const string UnreadableSuffix = ".unreadable-";
+
+    private const string StampFormat = "yyyyMMdd-HHmmss";
+
+    private static readonly PayloadOptions _decoderOptions = new()
+    {
+        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = GameDataLimits.MaxTypeNameNodes },
+    };
+
+    /// <summary>Whether anything has been serialized since start-up.</summary>
+    public static bool HasSerialized { get; private set; }
+
+    /// <summary>
+    /// Runs between writing the temporary file and renaming it over the save, so tests can stand in for a
+    /// crash at that moment. Null in the game.
+    /// </summary>
+    internal static Action<string>? BeforeReplace { get; set; }
+
+    /// <summary>The save-file bytes of <paramref name="data"/>; null for null or on failure.</summary>
+    public static byte[]? Serialize<T>(T? data)
+        where T : BaseGameData, IGameDataRecord<T>
+    {
+        if (data is null)
+            return null;
+
+        try
+        {
+            var (root, writer) = GameDataWriter.ForRecord(typeof(T));
+            data.WriteMembers(writer);
+            byte[] graph = NrbfGraphWriter.Write(root);
+            HasSerialized = true;
+            return GameDataEnvelope.Seal(graph);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"Could not serialize the {typeof(T).Name} record");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The record held in save-file <paramref name="bytes"/>; null for no bytes, on failure (logged), and,
+    /// without a log line, for a well-formed file whose root is another type.
+    /// </summary>
+    public static T? Deserialize<T>(byte[]? bytes)
+        where T : BaseGameData, IGameDataRecord<T>
+    {
+        if (bytes is null || bytes.Length == 0)
+            return null;
+
+        try
+        {
+            if (bytes.Length > GameDataLimits.MaxFileBytes)
+                throw new GameDataFormatException($"{bytes.Length} bytes is more than the {GameDataLimits.MaxFileBytes} a save may have.");
+
+            byte[] graph = GameDataEnvelope.Open(bytes);
+            using var stream = new MemoryStream(graph, writable: false);
+            var root = NrbfDecoder.Decode(stream, _decoderOptions);
+            if (root is not ClassRecord record || !record.TypeNameMatches(typeof(T)))
+                return null;
+            return T.ReadMembers(GameDataReader.ForRoot(record));
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"Could not deserialize a {typeof(T).Name} record");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Serializes <paramref name="data"/> and writes it as <paramref name="filename"/>; returns the bytes
+    /// written, or null (file untouched) when serializing or writing failed.
+    /// </summary>
+    public static byte[]? SaveData<T>(T? data, string filename)
+        where T : BaseGameData, IGameDataRecord<T>
+    {
+        byte[]? bytes = Serialize(data);
+        if (bytes is null)
+            return null;
+
+        string path = GetSavePath(filename);
+        string temp = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            BeforeReplace?.Invoke(path);
+            File.Move(temp, path, overwrite: true);
+            return bytes;
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"Could not write the save file {path}");
+            TryDelete(temp);
+            return null;
+        }
+    }
+
+    /// <summary>The record in file <paramref name="filename"/>; null when it does not exist or cannot be read (logged).</summary>
+    public static T? LoadData<T>(string filename)
+        where T : BaseGameData, IGameDataRecord<T>
+    {
+        string path = GetSavePath(filename);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > GameDataLimits.MaxFileBytes)
+            {
+                Log.Error($"The save file {path} is {stream.Length} bytes, more than the {GameDataLimits.MaxFileBytes} a save may have; it was not read.");
+                return null;
+            }
+
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"Could not read the save file {path}");
+            return null;
+        }
+
+        return Deserialize<T>(bytes);
+    }
+
+    /// <summary>Deletes file <paramref name="filename"/>; false when it did not exist or could not be deleted (logged).</summary>
+    public static bool DeleteData(string filename)
+    {
+        string path = GetSavePath(filename);
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"Could not delete the save file {path}");
+            return false;
+        }
+    }
+
+    /// <summary>Whether file <paramref name="filename"/> exists in the persistent data folder.</summary>
+    public static bool IsDataExists(string filename) => File.Exists(GetSavePath(filename));
+
+    /// <summary>The path of <paramref name="name"/> inside the persistent data folder.</summary>
+    public static string GetSavePath(string name) => Path.Combine(PersistentData.Path, name);
+
+    /// <summary>
+    /// Renames an unreadable file <paramref name="filename"/> to a new time-stamped name beside it, so the
+    /// next save cannot overwrite what the player may want back; logs where it went. Returns the new
+    /// path, or null when there was no file or it could not be moved (logged).
+    /// </summary>
+    public static string? KeepAside(string filename)
+    {
+        string path = GetSavePath(filename);
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+
+            string stamp = DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
+            string target = path + UnreadableSuffix + stamp;
+            for (int attempt = 1; File.Exists(target) || Directory.Exists(target); attempt++)
+                target = $"{path}{UnreadableSuffix}{stamp}-{attempt}";
+
+            File.Move(path, target);
+            Log.Warning($"The save file {path} could not be read; it was kept as {target}.");
+            return target;
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, $"Could not keep the unreadable save file {path} aside");
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover temporary file; the next save replaces it.
+        }
+    }
+}

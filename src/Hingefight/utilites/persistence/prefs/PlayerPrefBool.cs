@@ -1,0 +1,23 @@
+using Hingefight.Engine.Services;
+
+namespace Nollo.Utilites;
+
+/// <summary>
+/// A bool preference: in plain mode an int entry, 1 for true and 0 for false, read as true only when it is
+/// exactly 1; "True" or "False" when scrambled.
+/// </summary>
+public sealed class PlayerPrefBool(string name, bool defaultValue = false, bool useCrypt = false)
+    : BasePlayerPref<bool>(name, defaultValue, useCrypt)
+{
+    private const int StoredTrue = 1;
+    private const int StoredFalse = 0;
+
+    protected override bool ReadPlain(string key) =>
+        Preferences.HasKey(key) ? Preferences.GetInt(key, Default ? StoredTrue : StoredFalse) == StoredTrue : Default;
+
+    protected override void WritePlain(string key, bool value) => Preferences.SetInt(key, value ? StoredTrue : StoredFalse);
+
+    protected override string ToText(bool value) => value ? bool.TrueString : bool.FalseString;
+
+    protected override bool TryParseText(string text, out bool value) => bool.TryParse(text, out value);
+}
