@@ -1,0 +1,128 @@
+using System.Numerics;
+using Hingefight.Engine.Services;
+
+/// <summary>
+/// Refills a random campaign in place from the players' strength and a difficulty: more levels at higher
+/// difficulty, each level a string of waves of CPU fighters bought from a budget that grows from a quarter
+/// of the total to all of it over the campaign. Draws from the engine's global random generator. The
+/// campaign object stays the same, so every holder of it sees the new levels.
+/// </summary>
+internal static class RandomCampaignGenerator
+{
+    /// <summary>Levels at difficulty 0; each difficulty step adds <see cref="LevelsPerDifficulty"/>.</summary>
+    private const int BaseLevels = 5;
+    private const int LevelsPerDifficulty = 2;
+
+    /// <summary>The first level gets this share of the total budget.</summary>
+    private const float FirstLevelShare = 0.25f;
+
+    /// <summary>The total budget is the players' rating × this × (difficulty + <see cref="BudgetDifficultyOffset"/>).</summary>
+    private const float BudgetPerRating = 0.25f;
+    private const int BudgetDifficultyOffset = 3;
+
+    /// <summary>A level stops buying fighters once less than this is left.</summary>
+    private const float SmallestBudget = 2f;
+
+    /// <summary>A fighter may cost up to this many times what is left, so a level can overspend a little.</summary>
+    private const float OverspendFactor = 1.5f;
+
+    /// <summary>No CPU fighter is rated above <see cref="RatingCapPerDifficulty"/> × difficulty + <see cref="RatingCapBase"/>.</summary>
+    private const int RatingCapPerDifficulty = 15;
+    private const int RatingCapBase = 15;
+
+    /// <summary>Draws per level, admitted or not.</summary>
+    private const int DrawsPerLevel = 50;
+
+    public const int SingleWaveSize = 3;
+    public const int CoopWaveSize = 4;
+
+    public static readonly Vector2 SinglePlayerSpawn = new(0f, 5f);
+    public static readonly Vector2 CoopPlayer1Spawn = new(-20f, 6f);
+    public static readonly Vector2 CoopPlayer2Spawn = new(20f, 5f);
+
+    /// <summary>Rebuilds <paramref name="campaign"/>'s levels for one player of kind <paramref name="p1Type"/> with the given hand weapons.</summary>
+    public static void FillSingle(Campaign campaign, StickmanType p1Type, WeaponType leftWeaponType, WeaponType rightWeaponType, int difficulty)
+    {
+        int rating = PlayerRating(p1Type) + WeaponRating(leftWeaponType) + WeaponRating(rightWeaponType);
+        Fill(campaign, rating, difficulty, SingleWaveSize, level =>
+            level.Player1 = Player(p1Type, SinglePlayerSpawn, leftWeaponType, rightWeaponType));
+    }
+
+    /// <summary>Rebuilds <paramref name="campaign"/>'s levels for two players, each with their own kind and hand weapons.</summary>
+    public static void FillCoop(Campaign campaign, StickmanType p1Type, StickmanType p2Type,
+        WeaponType p1LeftWeaponType, WeaponType p1RightWeaponType, WeaponType p2LeftWeaponType, WeaponType p2RightWeaponType, int difficulty)
+    {
+        int rating = PlayerRating(p1Type) + PlayerRating(p2Type)
+            + WeaponRating(p1LeftWeaponType) + WeaponRating(p1RightWeaponType)
+            + WeaponRating(p2LeftWeaponType) + WeaponRating(p2RightWeaponType);
+        Fill(campaign, rating, difficulty, CoopWaveSize, level =>
+        {
+            level.Player1 = Player(p1Type, CoopPlayer1Spawn, p1LeftWeaponType, p1RightWeaponType);
+            level.Player2 = Player(p2Type, CoopPlayer2Spawn, p2LeftWeaponType, p2RightWeaponType);
+        });
+    }
+
+    private static void Fill(Campaign campaign, int rating, int difficulty, int waveSize, Action<Level> placePlayers)
+    {
+        if (difficulty < 0)
+        {
+            // A negative difficulty would ask for fewer than one level and divide by zero below.
+            Log.Warning($"Random campaign difficulty {difficulty} is below 0; using 0.");
+            difficulty = 0;
+        }
+
+        campaign.Levels.Clear();
+        int levelCount = LevelsPerDifficulty * difficulty + BaseLevels;
+        int total = (int)(rating * BudgetPerRating * (difficulty + BudgetDifficultyOffset));
+        float low = FirstLevelShare * total;
+        float span = total - low;
+        int ratingCap = RatingCapPerDifficulty * difficulty + RatingCapBase;
+
+        for (int i = 0; i < levelCount; i++)
+        {
+            var level = new Level();
+            placePlayers(level);
+            campaign.Levels.Add(level);
+
+            var wave = new List<StickmanDesc>();
+            level.EmitEnemies.Add(wave);
+            // The first level gets the low share, the last one the whole budget.
+            float progress = Math.Clamp((float)i / (levelCount - 1), 0f, 1f);
+            float budget = low + span * progress;
+
+            for (int draw = 0; draw < DrawsPerLevel && budget >= SmallestBudget; draw++)
+            {
+                var (kind, enemyRating) = App.GetRandomEnemyRating();
+                if (enemyRating > OverspendFactor * budget || enemyRating > ratingCap)
+                    continue;
+
+                wave.Add(new StickmanDesc { Type = kind });
+                budget -= enemyRating;
+                if (wave.Count == waveSize)
+                {
+                    wave = [];
+                    level.EmitEnemies.Add(wave);
+                }
+            }
+        }
+    }
+
+    private static StickmanDesc Player(StickmanType type, Vector2 position, WeaponType left, WeaponType right) =>
+        new() { Type = type, Position = position, LeftWeapon = left, RightWeapon = right };
+
+    private static int PlayerRating(StickmanType type)
+    {
+        if (App.PlayerRatings.TryGetValue(type, out int rating))
+            return rating;
+        Log.Warning($"{type} has no player rating for a random campaign; counting it as 0.");
+        return 0;
+    }
+
+    private static int WeaponRating(WeaponType type)
+    {
+        if (App.WeaponRatings.TryGetValue(type, out int rating))
+            return rating;
+        Log.Warning($"Weapon {type} has no rating for a random campaign; counting it as 0.");
+        return 0;
+    }
+}
