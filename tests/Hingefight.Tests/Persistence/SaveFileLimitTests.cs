@@ -96,6 +96,34 @@ public sealed class SaveFileLimitTests : ScratchStorage
     }
 
     [Fact]
+    public void A_record_the_reader_would_refuse_is_not_written_and_the_old_save_stays()
+    {
+        GameDataService.SaveData(SampleRecord.Full(), SampleRecord.File);
+        var tooLong = new SampleRecord { Table = [[new bool[GameDataLimits.MaxBoolArrayLength + 1]]] };
+
+        Assert.Null(GameDataService.SaveData(tooLong, SampleRecord.File));
+        Assert.Single(LoggedAt(LogLevel.Exception));
+        Assert.Equal(SampleRecord.Full().Count, GameDataService.LoadData<SampleRecord>(SampleRecord.File)!.Count);
+    }
+
+    [Fact]
+    public void A_record_at_the_limits_is_written_and_read_back()
+    {
+        var record = new SampleRecord
+        {
+            Table = [[new bool[GameDataLimits.MaxBoolArrayLength]], .. Enumerable.Repeat(new List<bool[]>(), GameDataLimits.MaxCollectionLength - 1)],
+            Names = Enumerable.Range(0, GameDataLimits.MaxCollectionLength).ToDictionary(i => $"w{i}", i => i),
+        };
+
+        var back = GameDataService.Deserialize<SampleRecord>(GameDataService.Serialize(record));
+
+        Assert.NotNull(back);
+        Assert.Equal(GameDataLimits.MaxCollectionLength, back.Table.Count);
+        Assert.Equal(GameDataLimits.MaxBoolArrayLength, back.Table[0][0].Length);
+        Assert.Equal(GameDataLimits.MaxCollectionLength, back.Names.Count);
+    }
+
+    [Fact]
     public void Entries_that_share_one_stored_array_come_back_as_separate_arrays()
     {
         var shared = new NrbfBoolArrayNode([false, false, false]);

@@ -101,7 +101,7 @@ public sealed class GameDataReader
     }
 
     /// <summary>A reader over the root record of a decoded file, with a fresh element budget.</summary>
-    internal static GameDataReader ForRoot(ClassRecord root) => new(root, new ElementBudget(GameDataLimits.MaxTotalElements));
+    internal static GameDataReader ForRoot(ClassRecord root) => new(root, new ElementBudget());
 
     private static ClassRecord? ListRecord(string name, ClassRecord? record)
     {
@@ -122,8 +122,7 @@ public sealed class GameDataReader
         int length = items.Lengths[0];
         if (size < 0 || size > length)
             throw Shape(name, $"has a list of size {size} over {length} items");
-        CheckLength(name, length, GameDataLimits.MaxCollectionLength);
-        _budget.Spend(name, length);
+        _budget.Spend(name, length, GameDataLimits.MaxCollectionLength);
 
         // Jagged arrays (arrays of arrays) and arrays of objects come back as different record kinds.
         Array entries = jagged
@@ -139,8 +138,7 @@ public sealed class GameDataReader
     {
         if (record is not SZArrayRecord<bool> array)
             throw Shape(name, "holds an entry that is not a bool array");
-        CheckLength(name, array.Length, GameDataLimits.MaxBoolArrayLength);
-        _budget.Spend(name, array.Length);
+        _budget.Spend(name, array.Length, GameDataLimits.MaxBoolArrayLength);
         return (bool[])array.GetArray().Clone();
     }
 
@@ -160,8 +158,7 @@ public sealed class GameDataReader
             return [];
         if (pairArray is not SZArrayRecord<SerializationRecord> pairs)
             throw Shape(name, "has pairs that are not an array of objects");
-        CheckLength(name, pairs.Length, GameDataLimits.MaxCollectionLength);
-        _budget.Spend(name, pairs.Length);
+        _budget.Spend(name, pairs.Length, GameDataLimits.MaxCollectionLength);
 
         var entries = pairs.GetArray(allowNulls: false);
         var result = new ClassRecord[entries.Length];
@@ -178,24 +175,5 @@ public sealed class GameDataReader
     private static bool IsConstructedFrom(ClassRecord record, string genericDefinition) =>
         record.TypeName.IsConstructedGenericType && record.TypeName.GetGenericTypeDefinition().FullName == genericDefinition;
 
-    private static void CheckLength(string name, int length, int limit)
-    {
-        if (length < 0 || length > limit)
-            throw Shape(name, $"has {length} elements, more than the {limit} allowed");
-    }
-
     private static GameDataFormatException Shape(string name, string problem) => new($"Member \"{name}\" {problem}.");
-
-    /// <summary>Counts collection elements read from one file against a total.</summary>
-    private sealed class ElementBudget(int total)
-    {
-        private int _left = total;
-
-        public void Spend(string name, int count)
-        {
-            _left -= count;
-            if (_left < 0)
-                throw Shape(name, $"takes the file past the {GameDataLimits.MaxTotalElements} collection elements allowed");
-        }
-    }
 }

@@ -19,10 +19,12 @@ public sealed class GameDataWriter
     private static readonly string _int32Value = NrbfShapes.Core(NrbfShapes.Int32Name);
 
     private readonly NrbfClassNode _node;
+    private readonly ElementBudget _budget;
 
-    private GameDataWriter(NrbfClassNode node)
+    private GameDataWriter(NrbfClassNode node, ElementBudget budget)
     {
         _node = node;
+        _budget = budget;
     }
 
     public void WriteInt32(string name, int value) => _node.Add(name, NrbfType.Int32, NrbfValue.Of(value));
@@ -39,14 +41,14 @@ public sealed class GameDataWriter
     {
         var type = TypeOf(typeof(TStruct));
         var nested = new NrbfClassNode(type, isValueType: true);
-        writeMembers(new GameDataWriter(nested), value);
+        writeMembers(new GameDataWriter(nested, _budget), value);
         _node.Add(name, type, NrbfValue.Of(nested));
     }
 
     /// <summary>A list of lists of bool arrays (null is written as none).</summary>
     public void WriteBoolArrayTable(string name, IReadOnlyList<IReadOnlyList<bool[]>>? table)
     {
-        _node.Add(name, NrbfType.SystemClass(_boolArrayTable), NrbfValue.Of(table is null ? null : BoolArrayTable(table)));
+        _node.Add(name, NrbfType.SystemClass(_boolArrayTable), NrbfValue.Of(table is null ? null : BoolArrayTable(name, table)));
     }
 
     /// <summary>A map from strings to ints, its pairs in the map's own order (null is written as none).</summary>
@@ -59,6 +61,7 @@ public sealed class GameDataWriter
             return;
         }
 
+        _budget.Spend(name, map.Count, GameDataLimits.MaxCollectionLength);
         string pairType = NrbfShapes.KeyValuePairOf(_stringKey, _int32Value);
         var pairs = new List<NrbfNode?>(map.Count);
         foreach (var (key, value) in map)
@@ -82,6 +85,7 @@ public sealed class GameDataWriter
             return;
         }
 
+        _budget.Spend(name, map.Count, GameDataLimits.MaxCollectionLength);
         string pairType = NrbfShapes.KeyValuePairOf(qualifiedKey, _int32Value);
         var pairs = new List<NrbfNode?>(map.Count);
         foreach (var (key, value) in map)
@@ -99,7 +103,7 @@ public sealed class GameDataWriter
     internal static (NrbfClassNode Root, GameDataWriter Writer) ForRecord(Type recordType)
     {
         var root = new NrbfClassNode(TypeOf(recordType), isValueType: false, memberCapacity: 40);
-        return (root, new GameDataWriter(root));
+        return (root, new GameDataWriter(root, new ElementBudget()));
     }
 
     /// <summary>How the stream names a type: by full name, with its assembly unless it is a core type.</summary>
@@ -124,20 +128,28 @@ public sealed class GameDataWriter
     private static string Qualified(NrbfType type) =>
         type.Library is null ? NrbfShapes.Core(type.TypeName!) : NrbfShapes.Qualified(type.TypeName!, type.Library);
 
-    private static NrbfClassNode BoolArrayTable(IReadOnlyList<IReadOnlyList<bool[]>> table)
+    private NrbfClassNode BoolArrayTable(string name, IReadOnlyList<IReadOnlyList<bool[]>> table)
     {
+        _budget.Spend(name, table.Count, GameDataLimits.MaxCollectionLength);
         var lists = new NrbfNode?[table.Count];
         for (int i = 0; i < table.Count; i++)
-            lists[i] = table[i] is { } list ? BoolArrayList(list) : null;
+            lists[i] = table[i] is { } list ? BoolArrayList(name, list) : null;
         var items = new NrbfObjectArrayNode(_boolArrayListType, lists);
         return NrbfShapes.List(NrbfShapes.Core(_boolArrayList), _boolArrayListArrayType, items, lists.Length);
     }
 
-    private static NrbfClassNode BoolArrayList(IReadOnlyList<bool[]> list)
+    private NrbfClassNode BoolArrayList(string name, IReadOnlyList<bool[]> list)
     {
+        _budget.Spend(name, list.Count, GameDataLimits.MaxCollectionLength);
         var arrays = new NrbfNode?[list.Count];
         for (int i = 0; i < list.Count; i++)
-            arrays[i] = list[i] is { } values ? new NrbfBoolArrayNode(values) : null;
+        {
+            if (list[i] is not { } values)
+                continue;
+            _budget.Spend(name, values.Length, GameDataLimits.MaxBoolArrayLength);
+            arrays[i] = new NrbfBoolArrayNode(values);
+        }
+
         var items = new NrbfObjectArrayNode(NrbfType.BooleanArray, arrays);
         return NrbfShapes.List(NrbfShapes.Core(NrbfShapes.BooleanArrayName), _jaggedBoolArrayType, items, arrays.Length);
     }
