@@ -207,7 +207,22 @@ public sealed class RandomCampaignTests
         var coopRandom = App.CoopCampaigns[App.RANDOM_CAMPAIGN_KEY];
         int campaigns = App.Campaigns.Count;
         int coopCampaigns = App.CoopCampaigns.Count;
+        List<Level> keptLevels = [.. random.Levels];
+        List<Level> keptCoopLevels = [.. coopRandom.Levels];
+        try
+        {
+            RegenerateAndCheck(random, coopRandom, campaigns, coopCampaigns);
+        }
+        finally
+        {
+            // Other tests see the registry as start-up left it.
+            random.Levels = keptLevels;
+            coopRandom.Levels = keptCoopLevels;
+        }
+    }
 
+    private static void RegenerateAndCheck(Campaign random, Campaign coopRandom, int campaigns, int coopCampaigns)
+    {
         App.GenerateRandomCampaign(Player1, Stick, None, 2);
         App.GenerateRandomCoopCampaign(Player1, Player2, None, None, Dagger, Dagger, 1);
         var firstLevel = random.Levels[0];

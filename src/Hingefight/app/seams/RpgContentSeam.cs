@@ -1,10 +1,7 @@
-/// <summary>
-/// Stands in for the role-playing content builders until they exist: the 20 level shells and the weapon
-/// catalogue. Adds nothing.
-/// </summary>
+/// <summary>Where start-up meets the role-playing content: the 20 level shells and the weapon shop.</summary>
 internal static class RpgContentSeam
 {
-    public static void CreateRPGLevels(List<Level> levels) => SeamNotice.Once("role-playing levels");
+    public static void CreateRPGLevels(List<Level> levels) => RpgLevelShells.Fill(levels);
 
-    public static void CreateRPGWeapons() => SeamNotice.Once("role-playing weapon catalogue");
+    public static void CreateRPGWeapons() => RpgWeaponCatalogue.Fill(App.RPGWeapons);
 }
