@@ -66,7 +66,7 @@ public sealed class SaveFileFuzzTests : ScratchStorage
         return record;
     }
 
-    private static byte[] Mutate(byte[] original, Random random)
+    internal static byte[] Mutate(byte[] original, Random random)
     {
         var bytes = new List<byte>(original);
         int mutations = random.Next(1, 5);
