@@ -37,7 +37,7 @@ public sealed class Menu : Component
         Time.FixedDeltaTime = FIXED_STEP;
         FadeIn();
         MenuScreensSeam.Show(ChooseFirstScreen(App.GameType, App.IsCooperative));
-        App.SetMenuMusic(DeviceOptionsSeam.Music > 0);
+        App.SetMenuMusic(DeviceData.Music.Value > 0);
     }
 
     protected override void Start()
@@ -70,7 +70,7 @@ public sealed class Menu : Component
 
     private static void ClearData()
     {
-        ProgressStoreSeam.Clear();
+        PlayerData.Clear();
         ConsoleSeam.ClearLogs();
         ConsoleSeam.SetActionsVisible(false);
         Log.Info(DATA_CLEARED_MESSAGE);
