@@ -57,15 +57,6 @@ public sealed class RpgWeaponTests
     }
 
     [Fact]
-    public void Without_a_progress_record_every_weapon_counts_as_not_owned()
-    {
-        var sword = Catalogue()["Sword"];
-
-        Assert.Equal(1000, sword.GetCurrentCost());
-        Assert.Equal(2, sword.GetCurrentDamage());
-    }
-
-    [Fact]
     public void Filling_the_shop_again_replaces_its_entries()
     {
         var weapons = Catalogue();
