@@ -66,7 +66,8 @@ public abstract class Component : EngineObject
     public Routine StartRoutine(IEnumerator body)
     {
         var routine = new Routine(this, body);
-        if (!IsActiveAndEnabled)
+        // Allowed from Awake too: the component is about to be enabled on an active object.
+        if (!ShouldBeActive)
         {
             Services.Log.Warning($"Routine not started: \"{GameObject.Name}\" is inactive or its {GetType().Name} is disabled.");
             routine.MarkStopped();

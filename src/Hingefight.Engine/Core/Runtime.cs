@@ -201,8 +201,8 @@ public sealed class Runtime : IDisposable
             Deactivate(c);
         if (c.IsAwake)
             Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
+        // Left in a pending wake list on purpose: that list is being walked, and waking skips destroyed components.
         c.MarkDestroyed();
-        _deferredWake.Remove(c);
         c.GameObject.RemoveComponent(c);
     }
 

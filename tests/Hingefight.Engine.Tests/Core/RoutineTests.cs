@@ -160,6 +160,31 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_may_start_in_awake_and_runs_from_then_on()
+    {
+        var starter = new GameObject("starter").AddComponent<StartsInAwake>();
+        Assert.Equal(1, starter.Steps);
+        _runtime.Frame(0.016f);
+        Assert.Equal(2, starter.Steps);
+    }
+
+    [Fact]
+    public void Destroying_an_already_woken_sibling_while_a_template_wakes_still_wakes_the_rest()
+    {
+        var template = new Template("trio", () =>
+        {
+            var root = new GameObject("root");
+            root.AddComponent<Host>();
+            root.AddComponent<DestroysHostOnAwake>();
+            root.AddComponent<Counter>();
+            return root;
+        });
+        var copy = template.Instantiate();
+        Assert.Null(copy.GetComponent<Host>());
+        Assert.True(copy.GetComponent<Counter>()!.Woke);
+    }
+
+    [Fact]
     public void A_routine_cannot_start_on_an_inactive_host()
     {
         _host.GameObject.SetActive(false);
@@ -210,6 +235,25 @@ public sealed class RoutineTests : IDisposable
     {
         yield return wait;
         journal.Add(label);
+    }
+
+    private sealed class StartsInAwake : Component
+    {
+        public int Steps { get; private set; }
+
+        protected override void Awake() => StartRoutine(Count(() => Steps++, 10));
+    }
+
+    private sealed class DestroysHostOnAwake : Component
+    {
+        protected override void Awake() => DestroyImmediate(GameObject.GetComponent<Host>());
+    }
+
+    private sealed class Counter : Component
+    {
+        public bool Woke { get; private set; }
+
+        protected override void Awake() => Woke = true;
     }
 
     private sealed class Host : Component
