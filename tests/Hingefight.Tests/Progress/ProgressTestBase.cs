@@ -20,6 +20,9 @@ public abstract class ProgressTestBase : ScratchStorage
 
     protected ProgressTestBase()
     {
+        // Start-up first: otherwise the catalogue put back afterwards would be the empty one from before it,
+        // and start-up (which runs once per process) would never fill it for the tests that follow.
+        App.Init();
         _campaigns = [.. App.Campaigns];
         _coopCampaigns = [.. App.CoopCampaigns];
         UseCatalogue(CampaignLevels, CoopCampaignLevels);
