@@ -63,18 +63,7 @@ internal static class MenuScene
     {
         var title = new GameObject("Title");
         title.Transform.Position = new Vector3(0f, 2.6f, 0f);
-        title.AddComponent<TextMesh>(t =>
-        {
-            t.Text = GameTitle.Name;
-            t.FontSize = 96;
-            t.CharacterSize = 0.16f;
-            t.Anchor = TextAnchor.MiddleCenter;
-            t.Bold = true;
-            t.Color = TitlePalette.Title;
-            t.OutlineColor = TitlePalette.TitleOutline;
-            t.OutlineWidth = 4f;
-            t.SortingOrder = TitleOrder;
-        });
+        GameTitle.AddText(title, characterSize: 0.16f, TitleOrder);
     }
 
     private static GameObject BuildBlackImage()

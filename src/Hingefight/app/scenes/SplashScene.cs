@@ -70,18 +70,7 @@ internal static class SplashScene
         var title = new GameObject("Title");
         title.Transform.SetParent(root.Transform, false);
         title.Transform.LocalPosition = new Vector3(_titlePosition, 0f);
-        title.AddComponent<TextMesh>(t =>
-        {
-            t.Text = GameTitle.Name;
-            t.FontSize = 96;
-            t.CharacterSize = 0.17f;
-            t.Anchor = TextAnchor.MiddleCenter;
-            t.Bold = true;
-            t.Color = TitlePalette.Title;
-            t.OutlineColor = TitlePalette.TitleOutline;
-            t.OutlineWidth = 4f;
-            t.SortingOrder = TitleOrder;
-        });
+        GameTitle.AddText(title, characterSize: 0.17f, TitleOrder);
 
         return root.AddComponent<VeilFade>();
     }
