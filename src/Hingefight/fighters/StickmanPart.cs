@@ -1,0 +1,306 @@
+using System.Collections;
+using System.Numerics;
+using Hingefight.Engine;
+
+/// <summary>
+/// One rigid segment of a fighter: a capsule body from its start point (local origin) along local −Y to its
+/// end point, drawn as a bar ("body") with a disc at each end ("start", "end"). It shows its colour through
+/// the vertex colours of its three meshes, flashes red for half a second when struck, pushes its body for a
+/// while on request, and turns touches with other fighters' segments into blows (see <see cref="FighterContact"/>).
+/// Lifecycle: made by <see cref="Create"/> (or a fighter template); wakes with its fighter, finds the match
+/// driver then, and lives as long as the fighter's object. The flash runs in the frame update, pushes after
+/// each physics step.
+/// </summary>
+public sealed class StickmanPart : Component, ICollisionEnterHandler
+{
+    /// <summary>The engine's flag value for frozen position Z and rotations X and Y.</summary>
+    public const RigidbodyConstraints PLANAR_CONSTRAINTS = (RigidbodyConstraints)56;
+
+    /// <summary>How fast a flash fades back, per second of game time (2: half a second).</summary>
+    private const float FLASH_FADE_PER_SECOND = 2f;
+
+    /// <summary>Local Z of a flashing segment: in front of other bodies.</summary>
+    private const float FLASH_Z = -0.1f;
+
+    /// <summary>Smallest capsule radius a segment builds, world units (the collider refuses 0).</summary>
+    private const float MINIMUM_RADIUS = 0.01f;
+
+    private const string BODY_NAME = "body";
+    private const string START_NAME = "start";
+    private const string END_NAME = "end";
+
+    private static readonly Color _flashColor = new(1f, 0f, 0f, 1f);
+
+    private Color _color = Color.White;
+    private bool _twoSides = true;
+    private float _length = 1f;
+    private float _thickness = 1f;
+    private GameObject? _circleStart;
+    private GameObject? _circleEnd;
+    private GameObject? _quad;
+    private Rigidbody? _rigidbody;
+    private IMatchEffects? _game;
+    private Mesh? _startMesh;
+    private Mesh? _bodyMesh;
+    private Mesh? _endMesh;
+    private bool _isFlashing;
+    private float _time;
+    private Color _baseColor = Color.White;
+    private Stickman? _stickman;
+    private double _lastPushTime = double.NaN;
+
+    public float Length
+    {
+        get => _length;
+        set
+        {
+            _length = ClampSize(value);
+            UpdatePart();
+        }
+    }
+
+    /// <summary>Width of the bar and diameter of the discs.</summary>
+    public float Thickness
+    {
+        get => _thickness;
+        set
+        {
+            _thickness = ClampSize(value);
+            UpdatePart();
+        }
+    }
+
+    /// <summary>Whether the end disc is shown.</summary>
+    public bool TwoSides
+    {
+        get => _twoSides;
+        set
+        {
+            _twoSides = value;
+            UpdatePart();
+        }
+    }
+
+    /// <summary>This segment strikes (forearms, shins, head).</summary>
+    public bool CanHit { get; set; }
+
+    /// <summary>This segment can be struck (torso, upper limbs, head).</summary>
+    public bool CanGetHit { get; set; }
+
+    /// <summary>The colour shown now (during a flash, the blend toward the base colour).</summary>
+    public Color Color => _color;
+
+    /// <summary>The colour a flash fades back to.</summary>
+    public Color BaseColor => _baseColor;
+
+    /// <summary>The fighter this segment belongs to; null for a loose segment.</summary>
+    public Stickman? Stickman => _stickman ??= GameObject.GetComponentInParent<Stickman>();
+
+    public Rigidbody? Rigidbody => _rigidbody ??= GetComponent<Rigidbody>();
+
+    /// <summary>The shared material of the bar; null without a "body" child.</summary>
+    public Material? QuadMaterial => Piece(ref _quad, BODY_NAME)?.GetComponent<MeshRenderer>()?.SharedMaterial;
+
+    /// <summary>The shared material of the start disc; null without a "start" child.</summary>
+    public Material? CircleMaterial => Piece(ref _circleStart, START_NAME)?.GetComponent<MeshRenderer>()?.SharedMaterial;
+
+    /// <summary>True while the hit flash runs.</summary>
+    public bool IsFlashing => _isFlashing;
+
+    private IMatchEffects Game => _game ??= MatchEffects.Find();
+
+    /// <summary>
+    /// Makes a segment called <paramref name="name"/>: its body (mass, planar constraints, interpolation), its
+    /// capsule, and the bar and discs from the match driver's templates. It is built inactive and switched on
+    /// at the end, so it wakes with all its pieces (and not at all while <paramref name="parent"/> is inactive).
+    /// </summary>
+    public static StickmanPart Create(string name, float length, float thickness, float mass, bool twoSides) =>
+        Create(name, length, thickness, mass, twoSides, null);
+
+    internal static StickmanPart Create(string name, float length, float thickness, float mass, bool twoSides, Transform? parent)
+    {
+        var game = MatchEffects.Find();
+        var segment = new GameObject(name);
+        segment.SetActive(false);
+        if (parent is not null)
+            segment.Transform.SetParent(parent, false);
+
+        var part = segment.AddComponent<StickmanPart>();
+        part._game = game;
+        part._length = ClampSize(length);
+        part._thickness = ClampSize(thickness);
+        part._twoSides = twoSides;
+        part._rigidbody = segment.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = mass;
+            b.Constraints = PLANAR_CONSTRAINTS;
+            b.Interpolation = RigidbodyInterpolation.Interpolate;
+        });
+        segment.AddComponent<CapsuleCollider>();
+
+        part._quad = MakePiece(game.QuadTemplate, BODY_NAME, segment.Transform);
+        part._circleStart = MakePiece(game.CircleTemplate, START_NAME, segment.Transform);
+        part._circleEnd = MakePiece(game.CircleTemplate, END_NAME, segment.Transform);
+        part.TakeMeshes();
+        part.UpdatePart();
+        segment.SetActive(true);
+        return part;
+    }
+
+    /// <summary>Shows <paramref name="color"/>; with <paramref name="withBase"/> it also becomes the colour a flash fades back to.</summary>
+    public void SetColor(Color color, bool withBase)
+    {
+        if (withBase)
+            _baseColor = color;
+        ShowColor(color);
+    }
+
+    /// <summary>Starts the hit flash: pure red now, back to the base colour half a second later, drawn in front meanwhile.</summary>
+    public void Blink()
+    {
+        _isFlashing = true;
+        _time = Time.GameTime;
+        SetLocalZ(FLASH_Z);
+        ShowColor(_flashColor);
+    }
+
+    /// <summary>
+    /// Pushes the segment's body with <paramref name="force"/> at the world point <paramref name="position"/> for
+    /// <paramref name="time"/> seconds of game time, once per physics step; a new push replaces the running one.
+    /// </summary>
+    public void StartForce(Vector2 force, Vector2 position, float time)
+    {
+        StopAllRoutines();
+        if (!IsActiveAndEnabled)
+            return;
+        StartRoutine(Push(force, position, time));
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.GetComponent<StickmanPart>() is not { } other || collision.Contacts.Count == 0)
+            return;
+        var point = collision.Contacts[0].Point;
+        FighterContact.Handle(this, other, new Vector2(point.X, point.Y), collision.RelativeVelocity.Length(), Game);
+    }
+
+    protected override void Awake()
+    {
+        _game ??= MatchEffects.Find();
+        Piece(ref _quad, BODY_NAME);
+        Piece(ref _circleStart, START_NAME);
+        Piece(ref _circleEnd, END_NAME);
+        TakeMeshes();
+        _baseColor = _color;
+        ShowColor(_color);
+        _stickman = GameObject.GetComponentInParent<Stickman>();
+        _rigidbody = GetComponent<Rigidbody>();
+    }
+
+    protected override void Update()
+    {
+        if (!_isFlashing)
+            return;
+        float k = (Time.GameTime - _time) * FLASH_FADE_PER_SECOND;
+        if (k > 1f)
+        {
+            // End on the base colour itself: frames rarely land exactly on the end of the fade.
+            _isFlashing = false;
+            _time = 0f;
+            SetLocalZ(0f);
+            ShowColor(_baseColor);
+            return;
+        }
+
+        ShowColor(Color.Lerp(_flashColor, _baseColor, MathF.Max(0f, k)));
+    }
+
+    /// <summary>Lays out the bar, the discs and the capsule for the current length, thickness and end disc.</summary>
+    internal void UpdatePart()
+    {
+        if (Piece(ref _quad, BODY_NAME) is { } quad)
+        {
+            quad.Transform.LocalScale = new Vector3(_thickness, _length, 1f);
+            quad.Transform.LocalPosition = new Vector3(0f, -_length * 0.5f, quad.Transform.LocalPosition.Z);
+        }
+
+        if (Piece(ref _circleStart, START_NAME) is { } start)
+        {
+            start.Transform.LocalScale = new Vector3(_thickness, _thickness, 1f);
+            start.Transform.LocalPosition = new Vector3(0f, 0f, start.Transform.LocalPosition.Z);
+        }
+
+        if (Piece(ref _circleEnd, END_NAME) is { } end)
+        {
+            end.SetActive(_twoSides);
+            end.Transform.LocalScale = new Vector3(_thickness, _thickness, 1f);
+            end.Transform.LocalPosition = new Vector3(0f, -_length, end.Transform.LocalPosition.Z);
+        }
+
+        if (GetComponent<CapsuleCollider>() is { } capsule)
+        {
+            float height = _length + _thickness;
+            float radius = _thickness * 0.5f;
+            // A zero radius is refused by the collider; a vanishing segment keeps a sliver instead.
+            capsule.Radius = MathF.Max(radius, MINIMUM_RADIUS);
+            capsule.Height = MathF.Max(height, 2f * MINIMUM_RADIUS);
+            capsule.Center = new Vector3(0f, radius - height * 0.5f, 0f);
+        }
+    }
+
+    private static float ClampSize(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, float.MaxValue);
+
+    private static GameObject MakePiece(Template template, string name, Transform parent)
+    {
+        var piece = template.Instantiate(parent);
+        piece.Name = name;
+        return piece;
+    }
+
+    private GameObject? Piece(ref GameObject? cached, string name)
+    {
+        if (cached is null || cached.IsDestroyed)
+            cached = Transform.Find(name)?.GameObject;
+        return cached;
+    }
+
+    private void TakeMeshes()
+    {
+        _bodyMesh = SegmentShapes.FillMesh(_quad);
+        _startMesh = SegmentShapes.FillMesh(_circleStart);
+        _endMesh = SegmentShapes.FillMesh(_circleEnd);
+    }
+
+    private void ShowColor(Color color)
+    {
+        _color = color;
+        _bodyMesh?.SetAllColors(color);
+        _startMesh?.SetAllColors(color);
+        _endMesh?.SetAllColors(color);
+    }
+
+    private void SetLocalZ(float z)
+    {
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, p.Y, z);
+    }
+
+    private IEnumerator Push(Vector2 force, Vector2 position, float time)
+    {
+        float start = Time.GameTime;
+        var force3 = new Vector3(force, 0f);
+        var position3 = new Vector3(position, 0f);
+        while (time > Time.GameTime - start)
+        {
+            // A push that starts inside a contact handler is resumed again after the same step; count that step once.
+            double now = Time.GameTime;
+            if (now != _lastPushTime)
+            {
+                _lastPushTime = now;
+                Rigidbody?.AddForceAtPosition(force3, position3);
+            }
+
+            yield return Wait.FixedStep;
+        }
+    }
+}

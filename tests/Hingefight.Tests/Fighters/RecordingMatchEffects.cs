@@ -1,0 +1,68 @@
+using System.Numerics;
+using Hingefight.Engine;
+
+namespace Hingefight.Tests.Fighters;
+
+/// <summary>A match driver that records every effect it is asked for, in order.</summary>
+internal sealed class RecordingMatchEffects : Component, IMatchEffects
+{
+    public float BlowForce { get; set; } = 50000f;
+
+    public float BlowTime { get; set; } = 0.25f;
+
+    public Template QuadTemplate => SegmentShapes.Quad;
+
+    public Template CircleTemplate => SegmentShapes.Circle;
+
+    public Template StunnedParticlesTemplate => SegmentShapes.StunnedStars;
+
+    public bool IsOver { get; set; }
+
+    public List<(string Text, Color Color, Vector2 Position)> Texts { get; } = [];
+
+    public List<(Vector2 Position, bool WithCircle)> HitParticles { get; } = [];
+
+    public List<Vector2> BlockParticles { get; } = [];
+
+    /// <summary>"hit", "head hit", "death", "sword" and "block", in the order played.</summary>
+    public List<string> Sounds { get; } = [];
+
+    public List<bool> SlowMos { get; } = [];
+
+    public List<Stickman> Keys { get; } = [];
+
+    public int Count => Texts.Count + HitParticles.Count + BlockParticles.Count + Sounds.Count + SlowMos.Count + Keys.Count;
+
+    public void Clear()
+    {
+        Texts.Clear();
+        HitParticles.Clear();
+        BlockParticles.Clear();
+        Sounds.Clear();
+        SlowMos.Clear();
+        Keys.Clear();
+    }
+
+    public void CreateHitParticles(Vector2 position, bool withCircle) => HitParticles.Add((position, withCircle));
+
+    public void CreateBlockParticles(Vector2 position) => BlockParticles.Add(position);
+
+    public void CreateText(string text, Color color, Vector2 position, int size = 0, float time = 0f, float moveSpeed = -1f, float moveTime = 0f, float fadeDelay = 0f)
+    {
+        // Blow texts always ask for the text's own defaults.
+        Assert.Equal((0, 0f, -1f, 0f, 0f), (size, time, moveSpeed, moveTime, fadeDelay));
+        Texts.Add((text, color, position));
+    }
+
+    public void PlayHitSound(bool head = false) => Sounds.Add(head ? "head hit" : "hit");
+
+    public void PlayDeathSound() => Sounds.Add("death");
+
+    public void PlaySwordSound() => Sounds.Add("sword");
+
+    public void PlayBlockSound() => Sounds.Add("block");
+
+    public void SlowMo(bool twice = false) => SlowMos.Add(twice);
+
+    public void AddStickmanKey(Stickman stickman) => Keys.Add(stickman);
+}
