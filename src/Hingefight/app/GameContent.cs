@@ -9,5 +9,6 @@ public static class GameContent
     public static void Register()
     {
         TLResourceContent.Register();
+        FighterContent.Register();
     }
 }
