@@ -1,4 +1,5 @@
 using Hingefight.Desktop.Host;
+using Hingefight.Desktop.Lineup;
 using Hingefight.Desktop.Options;
 using Hingefight.Desktop.Showcase;
 using Hingefight.Engine;
@@ -50,11 +51,13 @@ internal static class Program
         return RunWindow(runtime, options);
     }
 
-    /// <summary>The game's scenes (splash, menu, fight), or the platform showcase alone when asked for.</summary>
+    /// <summary>The game's scenes (splash, menu, fight), or the platform showcase or the fighter lineup alone when asked for.</summary>
     private static void RegisterScenes(Runtime runtime, DesktopOptions options)
     {
         if (options.Showcase)
             ShowcaseScene.Register(runtime);
+        else if (options.FightersArena is { } arena)
+            FighterLineupScene.Register(runtime, arena);
         else
             GameScenes.Register(runtime.Scenes);
     }

@@ -30,5 +30,8 @@ internal sealed record DesktopOptions
     /// <summary>Run the platform showcase instead of the game's scenes.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Open the fighter lineup in this arena instead of the game's scenes; null runs the game.</summary>
+    public ArenaType? FightersArena { get; init; }
+
     public bool ShowHelp { get; init; }
 }

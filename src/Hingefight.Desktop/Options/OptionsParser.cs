@@ -33,6 +33,9 @@ internal static class OptionsParser
           --stats             print frame times when the game exits
           --no-text           draw no text
           --showcase          run the platform showcase instead of the game
+          --fighters [ARENA]  stand every fighter kind in an arena (default Origin;
+                              also SideSpikes, TopBottomSpikes, FullSpikes,
+                              WideSpikes, Box, Rotating) instead of the game
           --help              show this help
 
         Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
@@ -73,6 +76,24 @@ internal static class OptionsParser
                 case "--showcase":
                     options = options with { Showcase = true };
                     break;
+                case "--fighters":
+                    {
+                        // The arena is optional: a following option or nothing at all means the first arena.
+                        string? value = inlineValue;
+                        if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                            value = args[++i];
+                        if (value is null)
+                        {
+                            options = options with { FightersArena = ArenaType.Origin };
+                            break;
+                        }
+
+                        if (!TryArena(value, out var arena))
+                            return Fail($"--fighters expects an arena name: {string.Join(", ", Enum.GetNames<ArenaType>())} (got '{value}')");
+                        options = options with { FightersArena = arena };
+                        break;
+                    }
+
                 case "--frames":
                     {
                         if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
@@ -147,6 +168,9 @@ internal static class OptionsParser
         value = args[i];
         return true;
     }
+
+    private static bool TryArena(string text, out ArenaType arena) =>
+        Enum.TryParse(text, ignoreCase: true, out arena) && Enum.IsDefined(arena) && !int.TryParse(text, out _);
 
     private static bool TryInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);

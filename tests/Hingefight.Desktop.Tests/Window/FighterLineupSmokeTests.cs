@@ -1,0 +1,70 @@
+using StbImageSharp;
+
+namespace Hingefight.Desktop.Tests.Window;
+
+/// <summary>
+/// The fighter lineup reaches the screen: every kind's torso colour shows among the arena's sky. Runs the real
+/// executable (see <see cref="DesktopProcess"/>).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FighterLineupSmokeTests : IDisposable
+{
+    private const int Frames = 60;
+
+    /// <summary>Per-channel distance (0..255) that still counts as the same colour; flat fills come out exact.</summary>
+    private const int Tolerance = 3;
+
+    /// <summary>Pixels a torso covers at least at 1280 × 720 (a spine segment is over ten pixels wide).</summary>
+    private const int TorsoPixels = 40;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-lineup-" + Guid.NewGuid().ToString("N"));
+
+    public FighterLineupSmokeTests()
+    {
+        Directory.CreateDirectory(_folder);
+    }
+
+    [Fact]
+    public void Every_fighter_kind_stands_in_the_arena()
+    {
+        string shot = Path.Combine(_folder, "lineup.png");
+
+        var run = DesktopProcess.Run(["--fighters", "--frames", $"{Frames}", "--screenshot", shot]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warning]", StringComparison.Ordinal));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        foreach (var kind in FighterKinds.All)
+        {
+            int count = Count(image, kind.Look.Torso);
+            Assert.True(count >= TorsoPixels, $"{kind.Type}'s torso colour covers only {count} pixels");
+        }
+
+        var sky = ArenaLayouts.Of(ArenaType.Origin)!.Palette;
+        Assert.True(Count(image, sky.Structure) > 1000, "the arena's walls are not drawn");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static int Count(ImageResult image, Hingefight.Engine.Color colour)
+    {
+        int r = (int)MathF.Round(colour.R * 255f), g = (int)MathF.Round(colour.G * 255f), b = (int)MathF.Round(colour.B * 255f);
+        int count = 0;
+        for (int i = 0; i < image.Data.Length; i += 4)
+        {
+            if (Math.Abs(image.Data[i] - r) <= Tolerance && Math.Abs(image.Data[i + 1] - g) <= Tolerance && Math.Abs(image.Data[i + 2] - b) <= Tolerance)
+                count++;
+        }
+
+        return count;
+    }
+}
