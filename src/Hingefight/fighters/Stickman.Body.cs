@@ -83,7 +83,11 @@ public sealed partial class Stickman
         part.Transform.LocalRotation = Angles.AboutZ(angle);
         int index = SegmentTable.IndexOf(partName);
         if (index >= 0)
+        {
             _parts[index] = part;
+            _partList = null;
+        }
+
         return part;
     }
 

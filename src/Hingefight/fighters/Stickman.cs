@@ -56,6 +56,7 @@ public sealed partial class Stickman : Component
     private SpriteRenderer? _headSpriteRenderer;
     private List<Sprite>? _headSprites;
     private readonly StickmanPart?[] _parts = new StickmanPart?[SegmentTable.Count];
+    private IReadOnlyList<StickmanPart>? _partList;
     private GameObject? _leftLife;
     private Mesh? _leftLifeMesh;
     private GameObject? _rightLife;
@@ -219,7 +220,7 @@ public sealed partial class Stickman : Component
     public int HeadSpritesCount => _headSprites?.Count ?? -1;
 
     /// <summary>The twelve segments in the order Spine3, Spine2, Spine1, Head, UpArmL, UpArmR, DownArmL, DownArmR, UpLegL, UpLegR, DownLegL, DownLegR (missing ones left out).</summary>
-    public IReadOnlyList<StickmanPart> Parts => [.. _parts.Where(p => p is not null).Cast<StickmanPart>()];
+    public IReadOnlyList<StickmanPart> Parts => _partList ??= [.. _parts.Where(p => p is not null).Cast<StickmanPart>()];
 
     /// <summary>The colour a full life bar shows.</summary>
     public Color LifeColor => _lifeColor;
@@ -291,6 +292,8 @@ public sealed partial class Stickman : Component
             if (index >= 0 && child.GameObject.GetComponent<StickmanPart>() is { } part)
                 _parts[index] = part;
         }
+
+        _partList = null;
     }
 
     /// <summary>Pairs of segments that would snag on each other (beyond those joined by a hinge, which never collide).</summary>

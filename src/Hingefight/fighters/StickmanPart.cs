@@ -19,7 +19,7 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     /// <summary>How fast a flash fades back, per second of game time (2: half a second).</summary>
     private const float FLASH_FADE_PER_SECOND = 2f;
 
-    /// <summary>Local Z of a flashing segment: in front of other bodies.</summary>
+    /// <summary>How far a flashing segment's drawn pieces come forward (local Z): in front of other bodies.</summary>
     private const float FLASH_Z = -0.1f;
 
     /// <summary>Smallest capsule radius a segment builds, world units (the collider refuses 0).</summary>
@@ -48,6 +48,7 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     private Color _baseColor = Color.White;
     private Stickman? _stickman;
     private double _lastPushTime = double.NaN;
+    private float _drawnDepth;
 
     public float Length
     {
@@ -107,6 +108,9 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     /// <summary>True while the hit flash runs.</summary>
     public bool IsFlashing => _isFlashing;
 
+    /// <summary>How far in front of the segment its pieces are drawn now (local Z): below 0 during a flash.</summary>
+    public float DrawnDepth => _drawnDepth;
+
     private IMatchEffects Game => _game ??= MatchEffects.Find();
 
     /// <summary>
@@ -160,7 +164,7 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     {
         _isFlashing = true;
         _time = Time.GameTime;
-        SetLocalZ(FLASH_Z);
+        SetDrawnDepth(FLASH_Z);
         ShowColor(_flashColor);
     }
 
@@ -207,7 +211,7 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
             // End on the base colour itself: frames rarely land exactly on the end of the fade.
             _isFlashing = false;
             _time = 0f;
-            SetLocalZ(0f);
+            SetDrawnDepth(0f);
             ShowColor(_baseColor);
             return;
         }
@@ -279,10 +283,24 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
         _endMesh?.SetAllColors(color);
     }
 
-    private void SetLocalZ(float z)
+    /// <summary>
+    /// Brings the drawn pieces (bar, discs, life bar, face) to <paramref name="z"/> in front of the segment. The
+    /// segment's own transform belongs to its body: moving it between steps would snap the body back to the
+    /// interpolated pose it is drawn at.
+    /// </summary>
+    private void SetDrawnDepth(float z)
     {
-        var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X, p.Y, z);
+        float delta = z - _drawnDepth;
+        if (delta == 0f)
+            return;
+        _drawnDepth = z;
+        foreach (var child in Transform.Children)
+        {
+            if (child.GameObject.GetComponent<Renderer>() is null)
+                continue;
+            var p = child.LocalPosition;
+            child.LocalPosition = new Vector3(p.X, p.Y, p.Z + delta);
+        }
     }
 
     private IEnumerator Push(Vector2 force, Vector2 position, float time)

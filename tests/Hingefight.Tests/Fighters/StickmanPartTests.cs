@@ -73,7 +73,7 @@ public sealed class StickmanPartTests
     }
 
     [Fact]
-    public void A_flash_is_red_at_once_fades_to_the_base_colour_in_half_a_second_and_comes_back_to_depth_zero()
+    public void A_flash_is_red_at_once_fades_to_the_base_colour_in_half_a_second_drawn_in_front_meanwhile()
     {
         using var scene = new FighterScene(gravity: 0);
         var part = StickmanPart.Create("Spine2", 2f, 1f, 5f, true);
@@ -83,7 +83,9 @@ public sealed class StickmanPartTests
 
         part.Blink();
         Assert.Equal(new Color(1f, 0f, 0f, 1f), part.Color);
-        Assert.Equal(-0.1f, part.Transform.LocalPosition.Z);
+        Assert.Equal(-0.1f, part.DrawnDepth);
+        Assert.Equal(-0.1f, part.Transform.Find("body")!.Position.Z, 1e-6f);
+        Assert.Equal(-0.1f, part.Transform.Find("end")!.Position.Z, 1e-6f);
 
         scene.Frames(12);
         // A quarter of a second in: half-way back.
@@ -95,7 +97,9 @@ public sealed class StickmanPartTests
 
         Assert.True(scene.FramesUntil(() => !part.IsFlashing, maxFrames: 20));
         Assert.Equal(blue, part.Color);
-        Assert.Equal(0f, part.Transform.LocalPosition.Z);
+        Assert.Equal(0f, part.DrawnDepth);
+        Assert.Equal(0f, part.Transform.Find("body")!.Position.Z, 1e-6f);
+        Assert.Equal(0f, part.Transform.Position.Z);
         var body = SegmentShapes.FillMesh(part.Transform.Find("body")!.GameObject)!;
         Assert.All(body.Colors, c => Assert.Equal(blue, c));
     }
@@ -169,5 +173,25 @@ public sealed class StickmanPartTests
 
         Assert.True(scene.FramesUntil(() => !part.IsFlashing, maxFrames: 30));
         Assert.Equal(Color.White, part.Color);
+    }
+
+    [Fact]
+    public void A_flash_leaves_the_segments_body_where_the_physics_has_it()
+    {
+        using var scene = new FighterScene(gravity: 0);
+        var part = StickmanPart.Create("Spine2", 2f, 1f, 5f, true);
+        scene.Frames(1);
+        part.Rigidbody!.Velocity = new Vector3(30f, 0f, 0f);
+        // Frames of one and a half steps, so the segment is drawn between two steps when the flash starts and ends.
+        for (int i = 0; i < 4; i++)
+            scene.Runtime.Frame(FighterScene.STEP * 1.5f);
+
+        part.Blink();
+        for (int i = 0; i < 40; i++)
+            scene.Runtime.Frame(FighterScene.STEP * 1.5f);
+
+        // Gliding freely at 30 for 44 frames of 0.015 s, and never snapped back on the way.
+        Assert.False(part.IsFlashing);
+        Assert.Equal(30f * 44 * FighterScene.STEP * 1.5f, part.Rigidbody.Position.X, 0.35f);
     }
 }
