@@ -33,6 +33,7 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _deferredWake = [];
     private readonly List<(EngineObject Target, double DueTime)> _destroyQueue = [];
+    private readonly List<EngineObject> _dueForDestroy = [];
     private int _batchDepth;
 
     public Runtime()
@@ -243,7 +244,7 @@ public sealed class Runtime : IDisposable
         if (_destroyQueue.Count == 0)
             return;
         double now = Time.GameTime;
-        var due = new List<EngineObject>();
+        var due = _dueForDestroy;
         for (int i = _destroyQueue.Count - 1; i >= 0; i--)
         {
             var (target, dueTime) = _destroyQueue[i];
@@ -256,6 +257,7 @@ public sealed class Runtime : IDisposable
         // Oldest request first.
         for (int i = due.Count - 1; i >= 0; i--)
             due[i].DestroyNow();
+        due.Clear();
     }
 
     private void RunTweenPhase()
