@@ -1,0 +1,289 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+using Nollo.Utilites;
+
+/// <summary>
+/// The common machinery of every weapon: a loose weapon attaches itself to the first forearm with an empty hand
+/// that touches it and hangs there on a stiff hinge; it is dropped on <see cref="Release"/>; a loose weapon vanishes
+/// 15 s of game time after it was created or dropped. <see cref="Process"/> turns a touch of an enemy segment into
+/// pushes, damage (or a block), flying text, particles, sounds and slow motion through the match driver.
+/// Lifecycle: made from a weapon template; finds the match driver when it wakes; expiry runs in the frame update,
+/// pushes after physics steps. The concrete kinds decide which body is <see cref="WeaponBodyToSet"/>.
+/// </summary>
+public abstract class BaseWeapon : Component, IHeldWeapon
+{
+    /// <summary>Game seconds a loose weapon lies around before it is removed.</summary>
+    public const float LOOSE_LIFETIME = 15f;
+
+    /// <summary>How far the hand hinge lets the weapon turn either way, degrees.</summary>
+    public const float HAND_LIMIT = 5f;
+
+    /// <summary>Bounciness of the hand hinge at its limits.</summary>
+    public const float HAND_LIMIT_BOUNCINESS = 0.5f;
+
+    /// <summary>Prefix of a critical blow's text in the role-playing mode; fixed, not localized.</summary>
+    public const string CRITICAL_PREFIX = "CRIT -";
+
+    private readonly List<Transform> _parts = [];
+    private HingeJoint? _joint;
+    private float _startTime;
+    private IMatchEffects? _game;
+
+    /// <summary>Localization key of the word shown after the place word in hit texts.</summary>
+    public string WeaponName { get; set; } = "";
+
+    /// <summary>Metallic weapons ring with the sword sound and show no hit circle.</summary>
+    public bool IsMetallic { get; set; }
+
+    /// <summary>A damaging blow takes all the victim's remaining health.</summary>
+    public bool IsDeadly { get; set; }
+
+    /// <summary>Recoil of the weapon itself on impact, times the match's blow force (0: none).</summary>
+    public float BlowMultiplier { get; set; } = 1f;
+
+    /// <summary>Push given to the struck segment, times the match's blow force.</summary>
+    public float EnemyBlowMultiplier { get; set; } = 1f;
+
+    /// <summary>Multiplies the holder's damage (the product is rounded, halves to even).</summary>
+    public float DamageMultiplier { get; set; } = 1f;
+
+    /// <summary>Added to the rounded product.</summary>
+    public int AdditionalDamage { get; set; }
+
+    /// <summary>Also damages strikers (forearms, shins), except the parts named in <see cref="ExceptedParts"/>.</summary>
+    public bool CanHitAnyPart { get; set; }
+
+    /// <summary>Segment names that <see cref="CanHitAnyPart"/> still does not damage; null for none.</summary>
+    public IReadOnlyList<string>? ExceptedParts { get; set; }
+
+    public bool CanBeReleased { get; set; } = true;
+
+    /// <summary>The holder; null while loose.</summary>
+    public Stickman? Stickman { get; private set; }
+
+    /// <summary>The body snapped to the hand and hinged to the forearm.</summary>
+    public Rigidbody? WeaponBodyToSet { get; protected set; }
+
+    /// <summary>Identifier within the running game (the component's instance id).</summary>
+    public int Id { get; private set; }
+
+    /// <summary>Every transform whose pose a replay records; the weapon's own first.</summary>
+    public IReadOnlyList<Transform> Parts => _parts;
+
+    /// <summary>The hand hinge while held.</summary>
+    public HingeJoint? HandJoint => _joint;
+
+    protected IMatchEffects Game => _game ??= MatchEffects.Find();
+
+    /// <summary>Attaches to the hand whose anchor hangs on <paramref name="part"/>, if that hand is empty and the fighter alive and allowed to hold weapons.</summary>
+    public virtual void SetToStickman(Stickman? stickman, StickmanPart part)
+    {
+        if (stickman is null || stickman.CurrentHealth <= 0 || !stickman.CanHoldWeapon || Stickman is not null)
+            return;
+
+        Transform anchor;
+        if (stickman.WeaponLTransform is { } left && left.Parent == part.Transform && stickman.WeaponL is null)
+        {
+            anchor = left;
+            stickman.WeaponL = this;
+        }
+        else if (stickman.WeaponRTransform is { } right && right.Parent == part.Transform && stickman.WeaponR is null)
+        {
+            anchor = right;
+            stickman.WeaponR = this;
+        }
+        else
+        {
+            return;
+        }
+
+        Stickman = stickman;
+        if (WeaponBodyToSet is not { } body || part.Rigidbody is not { } forearmBody)
+        {
+            Log.Warning($"Weapon {Name} has no body to hold or the forearm {part.Name} has none; held without a hinge.");
+            return;
+        }
+
+        body.Transform.Position = anchor.Position;
+        body.Transform.Rotation = anchor.Rotation;
+        body.Position = anchor.Position;
+        body.Rotation = anchor.Rotation;
+        var forearmSpring = part.GetComponent<HingeJoint>()?.Spring ?? default;
+        _joint = body.GameObject.AddComponent<HingeJoint>(j =>
+        {
+            j.ConnectedBody = forearmBody;
+            j.Anchor = Vector3.Zero;
+            j.Axis = Vector3.UnitZ;
+            j.UseLimits = true;
+            j.Limits = new JointLimits(-HAND_LIMIT, HAND_LIMIT, HAND_LIMIT_BOUNCINESS);
+            j.UseSpring = true;
+            j.Spring = new JointSpring(forearmSpring.Spring, forearmSpring.Damper, 0f);
+            j.EnablePreprocessing = false;
+        });
+    }
+
+    /// <summary>Lets go of the hand: no holder, no hinge, and the loose-weapon clock starts again.</summary>
+    public virtual void Release()
+    {
+        Stickman = null;
+        if (_joint is not null)
+            DestroyImmediate(_joint);
+        _joint = null;
+        _startTime = Time.GameTime;
+    }
+
+    /// <summary>Handles a contact of <paramref name="weaponBody"/> (this weapon or one of its pieces) described by <paramref name="collision"/>.</summary>
+    public void Process(Collision collision, Rigidbody weaponBody)
+    {
+        if (collision.Contacts.Count == 0 || collision.GameObject.IsDestroyed)
+            return;
+        var point = collision.Contacts[0].Point;
+        Process(collision.GameObject.GetComponent<StickmanPart>(), new Vector2(point.X, point.Y), collision.RelativeVelocity.Length(), weaponBody);
+    }
+
+    /// <summary>The contact rules for a touch of segment <paramref name="part"/> at <paramref name="point"/>.</summary>
+    internal void Process(StickmanPart? part, Vector2 point, float relativeSpeed, Rigidbody weaponBody)
+    {
+        if (part is null)
+            return;
+        if (Stickman is not { } holder)
+        {
+            SetToStickman(part.Stickman, part);
+            return;
+        }
+
+        if (part.Stickman is not { } victim || victim == holder || holder.CurrentHealth <= 0 || victim.CurrentHealth <= 0 || holder.IsPlayer == victim.IsPlayer)
+            return;
+
+        var game = Game;
+        bool touchesBlowPart = part.CanHit || part.CanGetHit;
+        if (touchesBlowPart)
+        {
+            if (BlowMultiplier > 0f)
+                AddForce(weaponBody, FighterContact.AwayFrom(point, Flat(weaponBody.Position)) * (game.BlowForce * BlowMultiplier), point, game.BlowTime);
+            FighterContact.PushAway(part, point, game, EnemyBlowMultiplier);
+        }
+
+        bool excepted = ExceptedParts is not null && ExceptedParts.Contains(part.Name);
+        bool kill = false;
+        if (part.CanGetHit || (CanHitAnyPart && !excepted))
+        {
+            kill = Strike(holder, victim, part, point, relativeSpeed, game);
+        }
+        else if (part.CanHit)
+        {
+            game.CreateBlockParticles(point);
+            game.PlayBlockSound();
+        }
+        else
+        {
+            return;
+        }
+
+        if (touchesBlowPart)
+            game.SlowMo(kill);
+    }
+
+    /// <summary>The damage of a non-deadly blow by a holder with <paramref name="holderDamage"/>: the rounded product (halves to even) plus the extra.</summary>
+    public int BlowDamage(int holderDamage) =>
+        (int)MathF.Round(DamageMultiplier * holderDamage, MidpointRounding.ToEven) + AdditionalDamage;
+
+    /// <summary>Pushes <paramref name="body"/> at the world point <paramref name="position"/> now and after every physics step for <paramref name="time"/> game seconds; pushes add up.</summary>
+    public void AddForce(Rigidbody body, Vector2 force, Vector2 position, float time)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        StartRoutine(Push(body, force, position, time));
+    }
+
+    /// <summary>After <paramref name="delay"/> game seconds enables both colliders and lets them touch each other again.</summary>
+    public void EnableCollision(Collider col1, Collider col2, float delay)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        StartRoutine(EnableLater(col1, col2, delay));
+    }
+
+    protected override void Awake()
+    {
+        _game ??= MatchEffects.Find();
+        _startTime = Time.GameTime;
+        _parts.Insert(0, Transform);
+        Id = InstanceId;
+    }
+
+    protected override void Update()
+    {
+        if (Stickman is null && Time.GameTime - _startTime >= LOOSE_LIFETIME)
+            Destroy(GameObject);
+    }
+
+    /// <summary>Adds a transform whose pose the replay records (pieces of multi-piece weapons).</summary>
+    protected void AddPart(Transform part) => _parts.Add(part);
+
+    private bool Strike(Stickman holder, Stickman victim, StickmanPart part, Vector2 point, float relativeSpeed, IMatchEffects game)
+    {
+        int damage = IsDeadly ? victim.CurrentHealth : BlowDamage(holder.Damage);
+        bool critical = FighterContact.IsCritical(GlobalRandom.Value, holder.CriticalChance);
+        if (critical)
+            damage *= 2;
+
+        bool kill = damage >= victim.CurrentHealth;
+        if (kill)
+            game.PlayDeathSound();
+        else if (IsMetallic)
+            game.PlaySwordSound();
+        else
+            game.PlayHitSound(false);
+
+        string place = FighterContact.PlaceWord(part.Name);
+        var (text, color) = HitText(App.GameType, place, damage, critical);
+        game.CreateText(text, color, point);
+
+        float stun = 0f;
+        if (place == FighterContact.HEAD)
+        {
+            victim.ReleaseWeapons();
+            stun = relativeSpeed > FighterContact.STUN_SPEED ? holder.StunningTime : 0f;
+        }
+
+        game.CreateHitParticles(point, !IsMetallic);
+        victim.Hit(damage, stun);
+        part.Blink();
+        return kill;
+    }
+
+    /// <summary>The flying text of a weapon blow: the damage in the role-playing mode, the place word and weapon name elsewhere.</summary>
+    internal (string Text, Color Color) HitText(GameType mode, string place, int damage, bool critical)
+    {
+        string amount = damage.ToString(CultureInfo.InvariantCulture);
+        if (mode != GameType.RPGMode)
+            return ($"{place} {Sl.GetValue(WeaponName)}", FighterContact.HitTextColor);
+        return critical ? (CRITICAL_PREFIX + amount, FighterContact.CriticalTextColor) : ("-" + amount, FighterContact.HitTextColor);
+    }
+
+    private static IEnumerator Push(Rigidbody body, Vector2 force, Vector2 position, float time)
+    {
+        float start = Time.GameTime;
+        while (IsAlive(body) && time > Time.GameTime - start)
+        {
+            body.AddForceAtPosition(new Vector3(force, 0f), new Vector3(position, 0f));
+            yield return Wait.FixedStep;
+        }
+    }
+
+    private static IEnumerator EnableLater(Collider col1, Collider col2, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (!IsAlive(col1) || !IsAlive(col2))
+            yield break;
+        col2.Enabled = true;
+        col1.Enabled = true;
+        Physics.IgnoreCollision(col1, col2, false);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

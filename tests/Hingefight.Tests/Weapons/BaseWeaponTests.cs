@@ -1,0 +1,338 @@
+using System.Numerics;
+using Hingefight.Engine;
+using Hingefight.Tests.Fighters;
+
+namespace Hingefight.Tests.Weapons;
+
+/// <summary>Weapon pick-up, hit rules and expiry, driven by calling the contact rules directly on fighters floating apart.</summary>
+public sealed class BaseWeaponTests : IDisposable
+{
+    private static readonly Vector2 _point = new(0f, 10f);
+    private readonly FighterScene _scene = new(gravity: 0);
+    private readonly GameType _mode = App.GameType;
+    private readonly Stickman _holder;
+    private readonly Stickman _enemy;
+
+    public BaseWeaponTests()
+    {
+        App.GameType = GameType.Single;
+        _holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        _enemy = FighterScene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
+        _scene.Frames(1);
+    }
+
+    private RecordingMatchEffects Effects => _scene.Effects!;
+
+    public void Dispose()
+    {
+        App.GameType = _mode;
+        _scene.Dispose();
+    }
+
+    [Theory]
+    [InlineData(10, 1.25f, 0, false, 0, GameType.Single, 12, "Body Blade")]
+    [InlineData(10, 1.25f, 3, false, 0, GameType.RPGMode, 15, "-15")]
+    [InlineData(10, 1.25f, 3, false, 100, GameType.RPGMode, 30, "CRIT -30")]
+    [InlineData(5, 1.5f, 0, false, 0, GameType.RPGMode, 8, "-8")]
+    [InlineData(10, 1.35f, 0, false, 0, GameType.RPGMode, 14, "-14")]
+    [InlineData(10, 1f, 0, true, 0, GameType.RPGMode, 100, "-100")]
+    [InlineData(10, 1f, 0, true, 100, GameType.RPGMode, 200, "CRIT -200")]
+    public void A_blow_on_the_torso_deals_the_weapons_damage(int holderDamage, float multiplier, int additional, bool deadly, int critChance, GameType mode, int damage, string text)
+    {
+        App.GameType = mode;
+        _holder.Damage = holderDamage;
+        _holder.CriticalChance = critChance;
+        var weapon = HeldWeapon(w =>
+        {
+            w.DamageMultiplier = multiplier;
+            w.AdditionalDamage = additional;
+            w.IsDeadly = deadly;
+        });
+
+        Touch(weapon, _enemy, "Spine2");
+
+        Assert.Equal(Math.Max(0, 100 - damage), _enemy.CurrentHealth);
+        var color = text.StartsWith("CRIT", StringComparison.Ordinal) ? FighterContact.CriticalTextColor : FighterContact.HitTextColor;
+        Assert.Equal([(text, color, _point)], Effects.Texts);
+        bool kill = damage >= 100;
+        Assert.Equal([kill ? "death" : "hit"], Effects.Sounds);
+        Assert.Equal([kill], Effects.SlowMos);
+        Assert.Equal([(_point, true)], Effects.HitParticles);
+        Assert.True(_enemy.GetPart("Spine2")!.IsFlashing);
+    }
+
+    [Fact]
+    public void A_metallic_weapon_rings_and_shows_no_hit_circle()
+    {
+        var weapon = HeldWeapon(w => w.IsMetallic = true);
+
+        Touch(weapon, _enemy, "UpArmL");
+
+        Assert.Equal(["sword"], Effects.Sounds);
+        Assert.Equal([(_point, false)], Effects.HitParticles);
+        Assert.Equal("Arm Blade", Assert.Single(Effects.Texts).Text);
+    }
+
+    [Theory]
+    [InlineData(60f, true)]
+    [InlineData(50f, false)]
+    public void A_head_blow_drops_the_victims_weapons_and_stuns_only_above_speed_50(float relativeSpeed, bool stunned)
+    {
+        _holder.StunningTime = 2f;
+        var carried = TestWeapon.Make("Carried");
+        _enemy.WeaponL = carried;
+        var weapon = HeldWeapon();
+
+        Touch(weapon, _enemy, "Head", relativeSpeed);
+
+        Assert.Equal(stunned, _enemy.IsStunned);
+        Assert.Null(_enemy.WeaponL);
+        Assert.Equal(1, carried.Releases);
+        Assert.Equal(90, _enemy.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_body_blow_does_not_stun_even_when_fast()
+    {
+        _holder.StunningTime = 2f;
+        var carried = TestWeapon.Make("Carried");
+        _enemy.WeaponL = carried;
+
+        Touch(HeldWeapon(), _enemy, "Spine1", 200f);
+
+        Assert.False(_enemy.IsStunned);
+        Assert.Same(carried, _enemy.WeaponL);
+    }
+
+    [Theory]
+    [InlineData(false, null, true)]
+    [InlineData(true, null, false)]
+    [InlineData(true, "DownLegL", true)]
+    [InlineData(true, "DownLegR", false)]
+    public void A_shin_blocks_unless_the_weapon_may_hit_any_part_not_excepted(bool canHitAnyPart, string? excepted, bool blocked)
+    {
+        var weapon = HeldWeapon(w =>
+        {
+            w.CanHitAnyPart = canHitAnyPart;
+            w.ExceptedParts = excepted is null ? null : [excepted];
+        });
+
+        Touch(weapon, _enemy, "DownLegL");
+
+        if (blocked)
+        {
+            Assert.Equal(100, _enemy.CurrentHealth);
+            Assert.Equal([_point], Effects.BlockParticles);
+            Assert.Equal(["block"], Effects.Sounds);
+            Assert.Empty(Effects.Texts);
+        }
+        else
+        {
+            Assert.Equal(90, _enemy.CurrentHealth);
+            Assert.Empty(Effects.BlockParticles);
+            Assert.Equal(["hit"], Effects.Sounds);
+        }
+
+        Assert.Equal([false], Effects.SlowMos);
+    }
+
+    [Fact]
+    public void A_blow_pushes_the_struck_segment_away_and_the_weapon_back()
+    {
+        var weapon = HeldWeapon();
+        var spine = _enemy.GetPart("Spine2")!;
+        // Contact point between the weapon (left) and the spine (right).
+        var contact = new Vector2((weapon.Body.Position.X + spine.Rigidbody!.Position.X) / 2f, spine.Rigidbody.Position.Y);
+        float weaponBefore = weapon.Body.Velocity.X;
+
+        weapon.Process(spine, contact, 10f, weapon.Body);
+        _scene.Frames(3);
+
+        Assert.True(spine.Rigidbody.Velocity.X > 1f, $"spine moves at {spine.Rigidbody.Velocity}");
+        Assert.True(weapon.Body.Velocity.X < weaponBefore - 1f, $"weapon moves at {weapon.Body.Velocity}");
+    }
+
+    [Fact]
+    public void Touches_of_the_own_side_the_own_body_or_dead_fighters_are_ignored()
+    {
+        var friend = FighterScene.Fighter(new Vector2(0f, 30f), isPlayer: true, name: "Friend");
+        var weapon = HeldWeapon();
+
+        Touch(weapon, friend, "Spine2");
+        Touch(weapon, _holder, "Spine2");
+        _enemy.Hit(1000, 0f);
+        Effects.Clear();
+        Touch(weapon, _enemy, "Spine2");
+
+        Assert.Equal(0, Effects.Count);
+        Assert.Equal((100, 100), (friend.CurrentHealth, _holder.CurrentHealth));
+    }
+
+    [Theory]
+    [InlineData("DownArmL", true, false)]
+    [InlineData("DownArmR", false, true)]
+    [InlineData("UpArmL", false, false)]
+    [InlineData("Spine2", false, false)]
+    public void A_loose_weapon_is_picked_up_only_by_a_forearm_into_its_own_hand(string part, bool left, bool right)
+    {
+        var weapon = ProbeWeapon.Make(new Vector2(0f, 20f));
+
+        Touch(weapon, _holder, part);
+
+        Assert.Equal(left, _holder.WeaponL == weapon);
+        Assert.Equal(right, _holder.WeaponR == weapon);
+        Assert.Equal(left || right, weapon.Stickman == _holder);
+        Assert.Equal(0, Effects.Count);
+        if (left || right)
+        {
+            var joint = weapon.HandJoint!;
+            Assert.Same(_holder.GetPart(part)!.Rigidbody, joint.ConnectedBody);
+            Assert.Equal((-5f, 5f, 0.5f), (joint.Limits.Min, joint.Limits.Max, joint.Limits.Bounciness));
+            var anchor = left ? _holder.WeaponLTransform! : _holder.WeaponRTransform!;
+            // The anchor sits a little in front of the arm; the body stays in the fight plane.
+            Assert.True(Vector2.Distance(Flat(anchor.Position), Flat(weapon.Body.Position)) < 0.001f, $"{anchor.Position} vs {weapon.Body.Position}");
+        }
+    }
+
+    [Fact]
+    public void A_forearm_with_a_full_hand_does_not_pick_up()
+    {
+        var carried = TestWeapon.Make("Carried");
+        _holder.WeaponL = carried;
+        var weapon = ProbeWeapon.Make(new Vector2(0f, 20f));
+
+        Touch(weapon, _holder, "DownArmL");
+
+        Assert.Same(carried, _holder.WeaponL);
+        Assert.Null(_holder.WeaponR);
+        Assert.Null(weapon.Stickman);
+        Assert.Null(weapon.HandJoint);
+    }
+
+    [Fact]
+    public void Fighters_that_are_dead_or_may_not_hold_weapons_do_not_pick_up()
+    {
+        _enemy.CanHoldWeapon = false;
+        var first = ProbeWeapon.Make(new Vector2(0f, 20f));
+        Touch(first, _enemy, "DownArmL");
+        _holder.Hit(1000, 0f);
+        var second = ProbeWeapon.Make(new Vector2(0f, 25f));
+        Touch(second, _holder, "DownArmL");
+
+        Assert.Null(first.Stickman);
+        Assert.Null(second.Stickman);
+        Assert.Null(_enemy.WeaponL);
+        Assert.Null(_holder.WeaponL);
+    }
+
+    [Fact]
+    public void Dropping_removes_the_hinge_and_the_hand_may_pick_up_again()
+    {
+        var weapon = HeldWeapon();
+
+        _holder.ReleaseWeapons();
+        _scene.Frames(1);
+
+        Assert.Null(weapon.Stickman);
+        Assert.Null(weapon.HandJoint);
+        Assert.Null(_holder.WeaponL);
+        Assert.Null(weapon.GetComponent<HingeJoint>());
+        Touch(weapon, _holder, "DownArmL");
+        Assert.Same(weapon, _holder.WeaponL);
+    }
+
+    [Fact]
+    public void A_weapon_that_may_not_be_released_stays_in_the_hand()
+    {
+        var weapon = HeldWeapon(w => w.CanBeReleased = false);
+
+        _holder.ReleaseWeapons();
+
+        Assert.Same(weapon, _holder.WeaponL);
+        Assert.Same(_holder, weapon.Stickman);
+    }
+
+    [Fact]
+    public void A_loose_weapon_vanishes_15_seconds_after_it_was_made()
+    {
+        var weapon = ProbeWeapon.Make(new Vector2(0f, 20f));
+
+        _scene.Frames(740);
+        Assert.False(weapon.GameObject.IsDestroyed);
+        _scene.Frames(12);
+        Assert.True(weapon.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_held_weapon_never_expires_and_a_dropped_one_vanishes_15_seconds_after_the_drop()
+    {
+        var weapon = HeldWeapon();
+
+        _scene.Frames(1000);
+        Assert.False(weapon.GameObject.IsDestroyed);
+        _holder.ReleaseWeapons();
+        _scene.Frames(740);
+        Assert.False(weapon.GameObject.IsDestroyed);
+        _scene.Frames(12);
+        Assert.True(weapon.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Pushes_add_up_until_each_runs_out()
+    {
+        var single = ProbeWeapon.Make(new Vector2(0f, 40f));
+        var twice = ProbeWeapon.Make(new Vector2(10f, 40f));
+        _scene.Frames(1);
+
+        single.AddForce(single.Body, new Vector2(100f, 0f), Flat(single.Body.Position), 0.1f);
+        twice.AddForce(twice.Body, new Vector2(100f, 0f), Flat(twice.Body.Position), 0.1f);
+        twice.AddForce(twice.Body, new Vector2(100f, 0f), Flat(twice.Body.Position), 0.1f);
+        _scene.Frames(10);
+        float after = single.Body.Velocity.X;
+        _scene.Frames(10);
+
+        Assert.True(after > 1f, $"pushed probe moves at {after}");
+        Assert.Equal(2f * after, twice.Body.Velocity.X, 2f * after * 0.05f);
+        // Once the pushes ran out nothing speeds the bodies up any more.
+        Assert.Equal(after, single.Body.Velocity.X, after * 0.05f);
+    }
+
+    [Fact]
+    public void Enable_collision_gives_both_colliders_back_after_the_delay()
+    {
+        var a = ProbeWeapon.Make(new Vector2(0f, 40f));
+        var b = ProbeWeapon.Make(new Vector2(10f, 40f));
+        var colA = a.GetComponent<BoxCollider>()!;
+        var colB = b.GetComponent<BoxCollider>()!;
+        colA.Enabled = false;
+        colB.Enabled = false;
+        Physics.IgnoreCollision(colA, colB);
+
+        a.EnableCollision(colA, colB, 1f);
+        _scene.Frames(45);
+        Assert.False(colA.Enabled || colB.Enabled);
+        _scene.Frames(10);
+
+        Assert.True(colA.Enabled && colB.Enabled);
+        Assert.False(Physics.GetIgnoreCollision(colA, colB));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>A probe in the holder's left hand, the effects of the pick-up cleared.</summary>
+    private ProbeWeapon HeldWeapon(Action<ProbeWeapon>? configure = null)
+    {
+        var weapon = ProbeWeapon.Make(new Vector2(0f, 20f), w =>
+        {
+            w.WeaponName = "Blade";
+            configure?.Invoke(w);
+        });
+        Touch(weapon, _holder, "DownArmL");
+        Assert.Same(weapon, _holder.WeaponL);
+        Effects.Clear();
+        return weapon;
+    }
+
+    private static void Touch(ProbeWeapon weapon, Stickman fighter, string part, float relativeSpeed = 10f) =>
+        weapon.Process(fighter.GetPart(part)!, _point, relativeSpeed, weapon.Body);
+}
