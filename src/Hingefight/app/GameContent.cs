@@ -10,5 +10,6 @@ public static class GameContent
     {
         TLResourceContent.Register();
         FighterContent.Register();
+        WeaponTemplates.Register();
     }
 }
