@@ -188,6 +188,11 @@ public sealed class BaseWeaponTests : IDisposable
             var joint = weapon.HandJoint!;
             Assert.Same(_holder.GetPart(part)!.Rigidbody, joint.ConnectedBody);
             Assert.Equal((-5f, 5f, 0.5f), (joint.Limits.Min, joint.Limits.Max, joint.Limits.Bounciness));
+            var forearmSpring = _holder.GetPart(part)!.GetComponent<HingeJoint>()!.Spring;
+            Assert.True(forearmSpring.Spring > 0f);
+            Assert.Equal((forearmSpring.Spring, forearmSpring.Damper, 0f), (joint.Spring.Spring, joint.Spring.Damper, joint.Spring.TargetPosition));
+            Assert.Equal((true, true, false), (joint.UseLimits, joint.UseSpring, joint.EnablePreprocessing));
+            Assert.Same(weapon.GameObject, joint.GameObject);
             var anchor = left ? _holder.WeaponLTransform! : _holder.WeaponRTransform!;
             // The anchor sits a little in front of the arm; the body stays in the fight plane.
             Assert.True(Vector2.Distance(Flat(anchor.Position), Flat(weapon.Body.Position)) < 0.001f, $"{anchor.Position} vs {weapon.Body.Position}");
