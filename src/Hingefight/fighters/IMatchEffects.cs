@@ -27,6 +27,9 @@ public interface IMatchEffects
     /// <summary>True once the match has ended.</summary>
     bool IsOver { get; }
 
+    /// <summary>True while the players may steer (the on-screen controls are shown); guns only fire then.</summary>
+    bool IsControlsAvailable { get; }
+
     void CreateHitParticles(Vector2 position, bool withCircle);
 
     void CreateBlockParticles(Vector2 position);
@@ -42,9 +45,14 @@ public interface IMatchEffects
 
     void PlayBlockSound();
 
+    void PlayShootSound();
+
     /// <summary>Slows the game down after a blow; <paramref name="twice"/> for a killing one.</summary>
     void SlowMo(bool twice = false);
 
     /// <summary>Records the fighter's pose now, so a replay shows the blow where it happened.</summary>
     void AddStickmanKey(Stickman stickman);
+
+    /// <summary>Records the weapon's pose now (a gun's shot), so a replay shows it.</summary>
+    void AddWeaponKey(BaseWeapon weapon);
 }

@@ -32,6 +32,9 @@ public sealed class QuietMatchEffects : IMatchEffects
 
     public bool IsOver => false;
 
+    /// <summary>Outside a match nothing holds the controls back, so a gun held in a preview fires.</summary>
+    public bool IsControlsAvailable => true;
+
     public void CreateHitParticles(Vector2 position, bool withCircle)
     {
     }
@@ -60,11 +63,19 @@ public sealed class QuietMatchEffects : IMatchEffects
     {
     }
 
+    public void PlayShootSound()
+    {
+    }
+
     public void SlowMo(bool twice = false)
     {
     }
 
     public void AddStickmanKey(Stickman stickman)
+    {
+    }
+
+    public void AddWeaponKey(BaseWeapon weapon)
     {
     }
 }

@@ -18,20 +18,24 @@ internal sealed class RecordingMatchEffects : Component, IMatchEffects
 
     public bool IsOver { get; set; }
 
+    public bool IsControlsAvailable { get; set; } = true;
+
     public List<(string Text, Color Color, Vector2 Position)> Texts { get; } = [];
 
     public List<(Vector2 Position, bool WithCircle)> HitParticles { get; } = [];
 
     public List<Vector2> BlockParticles { get; } = [];
 
-    /// <summary>"hit", "head hit", "death", "sword" and "block", in the order played.</summary>
+    /// <summary>"hit", "head hit", "death", "sword", "block" and "shoot", in the order played.</summary>
     public List<string> Sounds { get; } = [];
 
     public List<bool> SlowMos { get; } = [];
 
     public List<Stickman> Keys { get; } = [];
 
-    public int Count => Texts.Count + HitParticles.Count + BlockParticles.Count + Sounds.Count + SlowMos.Count + Keys.Count;
+    public List<BaseWeapon> WeaponKeys { get; } = [];
+
+    public int Count => Texts.Count + HitParticles.Count + BlockParticles.Count + Sounds.Count + SlowMos.Count + Keys.Count + WeaponKeys.Count;
 
     public void Clear()
     {
@@ -41,6 +45,7 @@ internal sealed class RecordingMatchEffects : Component, IMatchEffects
         Sounds.Clear();
         SlowMos.Clear();
         Keys.Clear();
+        WeaponKeys.Clear();
     }
 
     public void CreateHitParticles(Vector2 position, bool withCircle) => HitParticles.Add((position, withCircle));
@@ -62,7 +67,11 @@ internal sealed class RecordingMatchEffects : Component, IMatchEffects
 
     public void PlayBlockSound() => Sounds.Add("block");
 
+    public void PlayShootSound() => Sounds.Add("shoot");
+
     public void SlowMo(bool twice = false) => SlowMos.Add(twice);
 
     public void AddStickmanKey(Stickman stickman) => Keys.Add(stickman);
+
+    public void AddWeaponKey(BaseWeapon weapon) => WeaponKeys.Add(weapon);
 }
