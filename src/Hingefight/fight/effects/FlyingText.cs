@@ -1,0 +1,123 @@
+using System.Numerics;
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+
+/// <summary>
+/// A text that floats up from where something happened (a blow's damage, a reward) and fades away. Lives on
+/// the root of a text template (see <see cref="FlyingTexts"/>), next to its <see cref="TextMesh"/>, with an
+/// optional sprite among its children (a coin, a star) that fades with it.
+/// <para>Lifecycle: finds its text and sprite in Awake; in its first frame (Start) it rises by
+/// <see cref="MoveSpeed"/> over <see cref="MoveTime"/> and, after <see cref="FadeDelay"/>, fades out over
+/// <see cref="LifeTime"/> × 3 − <see cref="FadeDelay"/> seconds, then destroys its object. Everything runs on
+/// game time, so slow motion holds a blow's number on screen longer. Settings changed before the first frame
+/// count; later changes do not.</para>
+/// </summary>
+public sealed class FlyingText : Component
+{
+    public const float DEFAULT_LIFE_TIME = 1f;
+    public const float DEFAULT_MOVE_SPEED = 1f;
+    public const float DEFAULT_MOVE_TIME = 0.5f;
+    public const float DEFAULT_FADE_DELAY = 0.5f;
+
+    /// <summary>The fade lasts this many life times, less the delay before it.</summary>
+    private const float FADE_LIFE_TIMES = 3f;
+
+    /// <summary>A move speed at or below this keeps the template's rise.</summary>
+    private const float KEEP_MOVE_SPEED = -1f;
+
+    private SpriteRenderer? _sprite;
+
+    /// <summary>Sets the length of the fade (see the class notes), seconds of game time.</summary>
+    public float LifeTime { get; set; } = DEFAULT_LIFE_TIME;
+
+    /// <summary>How far the text rises, world units (0 keeps it in place, negative sinks it).</summary>
+    public float MoveSpeed { get; set; } = DEFAULT_MOVE_SPEED;
+
+    /// <summary>Seconds the rise takes.</summary>
+    public float MoveTime { get; set; } = DEFAULT_MOVE_TIME;
+
+    /// <summary>Seconds the text stays fully shown before it starts to fade.</summary>
+    public float FadeDelay { get; set; } = DEFAULT_FADE_DELAY;
+
+    /// <summary>The world text on the same object, found when it woke; null (logged) when the template has none.</summary>
+    public TextMesh? TextMesh { get; private set; }
+
+    /// <summary>The sprite that fades with the text, if the template has one.</summary>
+    public SpriteRenderer? Sprite => _sprite;
+
+    /// <summary>Seconds the fade lasts with the current settings (never negative).</summary>
+    public float FadeDuration => MathF.Max(0f, LifeTime * FADE_LIFE_TIMES - FadeDelay);
+
+    /// <summary>
+    /// A new text from <paramref name="template"/> at (x, y, 0) showing <paramref name="text"/> in
+    /// <paramref name="color"/>, with the request's overrides applied (see <see cref="ApplyOverrides"/>); the
+    /// defaults keep the template's own settings. Null, logged, when there is no template or it has no
+    /// <see cref="FlyingText"/>.
+    /// </summary>
+    public static FlyingText? Create(Template? template, string text, Color color, Vector2 position,
+        int size = 0, float time = 0f, float moveSpeed = KEEP_MOVE_SPEED, float moveTime = 0f, float fadeDelay = 0f)
+    {
+        if (template is null)
+        {
+            Log.Warning("Flying text not made: no text template given.");
+            return null;
+        }
+
+        var flying = template.Instantiate<FlyingText>(new Vector3(position, 0f));
+        if (flying is null)
+            return null;
+
+        if (flying.TextMesh is { } mesh)
+        {
+            mesh.Text = text;
+            mesh.Color = color;
+        }
+
+        flying.ApplyOverrides(size, time, moveSpeed, moveTime, fadeDelay);
+        return flying;
+    }
+
+    /// <summary>
+    /// Applies the optional settings of a text request: a size above 0 sets the font size, a time above 0 the
+    /// life time, a move speed above −1 the rise (so 0 keeps the text in place), a move time above 0 the rise's
+    /// length and a fade delay above 0 the delay. Anything else keeps what the template gave.
+    /// </summary>
+    public void ApplyOverrides(int size = 0, float time = 0f, float moveSpeed = KEEP_MOVE_SPEED, float moveTime = 0f, float fadeDelay = 0f)
+    {
+        if (size > 0 && TextMesh is { } mesh)
+            mesh.FontSize = size;
+        if (time > 0f)
+            LifeTime = time;
+        if (moveSpeed > KEEP_MOVE_SPEED)
+            MoveSpeed = moveSpeed;
+        if (moveTime > 0f)
+            MoveTime = moveTime;
+        if (fadeDelay > 0f)
+            FadeDelay = fadeDelay;
+    }
+
+    protected override void Awake()
+    {
+        TextMesh = GetComponent<TextMesh>();
+        _sprite = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (TextMesh is null)
+            Log.Warning($"Flying text \"{GameObject.Name}\" has no text mesh; it only rises and goes.");
+    }
+
+    protected override void Start()
+    {
+        Transform.TweenPosition(new Vector3(0f, MoveSpeed, 0f), MoveTime).SetRelative();
+
+        float duration = FadeDuration;
+        if (TextMesh is { } mesh)
+            Fade(mesh, duration).OnComplete(() => Destroy(GameObject));
+        else
+            Destroy(GameObject, FadeDelay + duration);
+
+        if (_sprite is { } sprite)
+            Fade(sprite, duration);
+    }
+
+    private Tweener<float> Fade(Renderer renderer, float duration) =>
+        renderer.TweenAlpha(0f, duration).SetDelay(FadeDelay).SetEase(Ease.OutExpo);
+}
