@@ -1,0 +1,200 @@
+using System.Numerics;
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+using Hingefight.Engine.UI;
+using Nollo.Utilites;
+
+/// <summary>
+/// Builds the level window's interface under a canvas: a full-screen root (it fades and pops, and dims
+/// the fight behind it), a rounded panel with a soft shadow centred on it, the campaign and level titles
+/// at the top, three star rows (a gold star, the condition and a strike-through line on a dark strip, so
+/// the rows' white and greyed states both read) and a centred row of buttons at the bottom: main menu,
+/// start or restart in the accent colour, next level. Sizes are reference pixels of the 1280 × 720
+/// canvas; the panel shrinks to fit windows of unusual shape. The window is returned inactive, ready for
+/// <see cref="LevelWindow.Init"/> and <see cref="LevelWindow.Show"/>.
+/// </summary>
+public static class LevelWindowFactory
+{
+    public const string WINDOW_NAME = "LevelWindow";
+
+    // Panel.
+    private static readonly Vector2 PanelSize = new(880f, 580f);
+    private const float PanelMargin = 24f;
+
+    /// <summary>The dimming reaches past the screen so the pop-in (from 0.8) never shows its edge.</summary>
+    private const float DimOverreach = 0.3f;
+
+    // Titles, measured down from the panel's top edge.
+    private const float TitleTop = 30f;
+    private const float TitleHeight = 64f;
+    private const float LevelNameHeight = 40f;
+    private const float LevelNameSize = 30f;
+    private const float TitleSideInset = 48f;
+
+    // Star rows.
+    private const float FirstRowTop = 158f;
+    private const float RowHeight = 72f;
+    private const float RowGap = 14f;
+    private const float RowWidth = 760f;
+    private const float RowRadius = 18f;
+    private const float RowTextSize = 30f;
+    private const float StarSize = 46f;
+    private const float StarInset = 16f;
+    private const float RowTextLeft = 80f;
+    private const float RowTextRight = 20f;
+    private const float RowTextVerticalInset = 6f;
+    private const float LineThickness = 4f;
+    private const int StarTextureSize = 96;
+    private static readonly Color StarGold = Color.FromBytes(0xFF, 0xC8, 0x2E);
+    private static readonly Color StrikeColor = new(0.92f, 0.94f, 0.97f, 0.9f);
+
+    // Buttons, along the panel's bottom edge.
+    private const float ButtonsBottom = 36f;
+    private static readonly Vector2 ButtonSize = new(260f, 88f);
+    private const float ButtonGap = 18f;
+
+    public const string START_KEY = "START";
+    public const string MAIN_MENU_KEY = "MAIN MENU";
+    public const string RESTART_KEY = "RESTART";
+    public const string NEXT_KEY = "NEXT LEVEL";
+
+    private static Sprite? _starSprite;
+
+    /// <summary>
+    /// Makes the window under <paramref name="canvas"/> (a canvas's transform or an element under one) and
+    /// returns its component, inactive. Without a canvas it is logged and built as a root object, which
+    /// draws nothing until it is given a parent.
+    /// </summary>
+    public static LevelWindow Create(Transform? canvas)
+    {
+        var root = new GameObject(WINDOW_NAME);
+        if (canvas is { GameObject.IsDestroyed: false })
+            root.Transform.SetParent(canvas, false);
+        else
+            Log.Error("The level window was built without a canvas; it will not be seen until it is put under one.");
+
+        var rootRect = root.AddComponent<UIRect>();
+        rootRect.Stretch();
+        root.AddComponent<CanvasGroup>();
+        var dim = UIFactory.Element(root.Transform, "Dim");
+        dim.AnchorMin = new Vector2(-DimOverreach);
+        dim.AnchorMax = new Vector2(1f + DimOverreach);
+        dim.SizeDelta = Vector2.Zero;
+        // The dim takes the pointers, so nothing in the fight behind is pressed through the window.
+        dim.GameObject.AddComponent<Image>(i => i.Color = UIStyle.Dim);
+
+        var panel = UIFactory.Panel(root.Transform, PanelSize);
+        panel.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = PanelMargin);
+        var panelTransform = panel.Transform;
+
+        var campaignName = Title(panelTransform, "CampaignName", TitleTop, TitleHeight, UIStyle.HeadingSize, UIStyle.PanelText, bold: true);
+        var levelName = Title(panelTransform, "LevelName", TitleTop + TitleHeight, LevelNameHeight, LevelNameSize, UIStyle.MutedText, bold: false);
+
+        var star1 = StarRow(panelTransform, "Star1", 0);
+        var star2 = StarRow(panelTransform, "Star2", 1);
+        var star3 = StarRow(panelTransform, "Star3", 2);
+
+        var buttons = UIFactory.Element(panelTransform, "Buttons");
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(PanelSize.X - 2f * UIStyle.Margin, ButtonSize.Y));
+        buttons.GameObject.AddComponent<StackLayout>(l =>
+        {
+            l.Axis = RectAxis.Horizontal;
+            l.Spacing = ButtonGap;
+            l.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+        var mainMenu = WindowButton(buttons.Transform, "MainMenuButton", MAIN_MENU_KEY, primary: false);
+        var start = WindowButton(buttons.Transform, "StartButton", START_KEY, primary: true);
+        var restart = WindowButton(buttons.Transform, "RestartButton", RESTART_KEY, primary: true);
+        var next = WindowButton(buttons.Transform, "NextButton", NEXT_KEY, primary: false);
+
+        var window = root.AddComponent<LevelWindow>(w =>
+        {
+            w.CampaignName = campaignName;
+            w.LevelName = levelName;
+            w.Star1Desc = star1;
+            w.Star2Desc = star2;
+            w.Star3Desc = star3;
+            w.StartButton = start;
+            w.MainMenuButton = mainMenu;
+            w.RestartButton = restart;
+            w.NextButton = next;
+        });
+        root.SetActive(false);
+        return window;
+    }
+
+    private static Text Title(Transform panel, string name, float top, float height, float size, Color color, bool bold)
+    {
+        var text = UIFactory.Label(panel, "", size, color, TextAnchor.MiddleCenter, bold, name: name);
+        text.Wrap = false;
+        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(PanelSize.X - 2f * TitleSideInset, height));
+        return text;
+    }
+
+    /// <summary>One star row; <paramref name="index"/> 0 is the top one.</summary>
+    private static StarDesc StarRow(Transform panel, string name, int index)
+    {
+        float top = FirstRowTop + index * (RowHeight + RowGap);
+        var strip = UIFactory.Element(panel, name);
+        strip.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -top - RowHeight * 0.5f), new Vector2(RowWidth, RowHeight));
+        strip.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = UIStyle.Secondary;
+            i.CornerRadius = RowRadius;
+            i.RaycastTarget = false;
+        });
+
+        var icon = UIFactory.Element(strip.Transform, "Star");
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StarInset, 0f), new Vector2(StarSize));
+        var iconImage = icon.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = StarSprite();
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+
+        var text = UIFactory.Label(strip.Transform, "", RowTextSize, StarDesc.OpenColor, TextAnchor.MiddleLeft, name: "Desc");
+        text.UIRect.Stretch(RowTextLeft, RowTextVerticalInset, RowTextRight, RowTextVerticalInset);
+
+        var line = UIFactory.Element(text.Transform, "Line");
+        line.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-StrikeLineFit.Overhang, 0f), new Vector2(0f, LineThickness));
+        line.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = StrikeColor;
+            i.CornerRadius = LineThickness * 0.5f;
+            i.RaycastTarget = false;
+        });
+        line.GameObject.AddComponent<StrikeLineFit>(f => f.Target = text);
+        line.GameObject.SetActive(false);
+
+        return strip.GameObject.AddComponent<StarDesc>(s =>
+        {
+            s.DescText = text;
+            s.Icon = iconImage;
+            s.Line = line.GameObject;
+        });
+    }
+
+    private static Button WindowButton(Transform row, string name, string key, bool primary)
+    {
+        var button = UIFactory.Button(row, Sl.GetValue(key), primary, ButtonSize, name);
+        // The label follows a language switch like every other interface text.
+        if (button.Transform.Find("Label") is { } label)
+            label.GameObject.AddComponent<SlText>(t => t.Key = key);
+        return button;
+    }
+
+    /// <summary>A gold star (the colour is painted in, since the row tints its icon white or grey), made once per process.</summary>
+    private static Sprite? StarSprite()
+    {
+        if (_starSprite is not null)
+            return _starSprite;
+        var texture = TextureFactory.Star(StarTextureSize);
+        uint gold = StarGold.ToRgba32() & 0x00FFFFFFu;
+        var pixels = texture.Pixels;
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = (pixels[i] & 0xFF000000u) | gold;
+        texture.MarkChanged();
+        return _starSprite = SpriteFactory.FromTexture(texture);
+    }
+}
