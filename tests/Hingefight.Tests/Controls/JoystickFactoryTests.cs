@@ -44,8 +44,12 @@ public sealed class JoystickFactoryTests : IDisposable
         Assert.Equal(new Vector2(restX, restY), JoystickFactory.RestingPlace(new Rect(x, y, width, height), size));
     }
 
-    [Fact]
-    public void Zooming_and_moving_the_camera_keeps_the_joystick_its_touch_area_and_its_feel_on_screen()
+    // The window is 1024 high throughout; its width changes in some rows.
+    [Theory]
+    [InlineData(1024, 28f, 40f, -12f)]
+    [InlineData(2048, 8f, 16f, 8f)]
+    [InlineData(1536, 20f, -5f, 3f)]
+    public void Zooming_moving_or_reshaping_the_view_keeps_the_joystick_its_touch_area_and_its_feel_on_screen(int screenWidth, float orthographicSize, float x, float y)
     {
         var camera = _rig.Camera;
         var joystick = JoystickFactory.Create("Player1Joystick", camera, JoystickFactory.HalfScreenArea(camera, true), true, JoystickFactory.SizeForScreenHeight(camera, 0.25f))!;
@@ -53,13 +57,14 @@ public sealed class JoystickFactoryTests : IDisposable
         var before = OnScreen(joystick);
         var (valueBefore, touchedBesideBefore) = PressAndLook(joystick, before.Place);
 
-        camera.Transform.Position = new Vector3(40f, -12f, -10f);
-        camera.OrthographicSize = 28f;
+        Screen.SetSize(screenWidth, JoystickRig.SCREEN, false);
+        camera.Transform.Position = new Vector3(x, y, -10f);
+        camera.OrthographicSize = orthographicSize;
         _rig.Frames();
         var after = OnScreen(joystick);
         var (valueAfter, touchedBesideAfter) = PressAndLook(joystick, after.Place);
 
-        Assert.Equal(before.Place.X, after.Place.X, 0.01f);
+        Assert.Equal(before.Place.X / JoystickRig.SCREEN, after.Place.X / screenWidth, 1e-5f);
         Assert.Equal(before.Place.Y, after.Place.Y, 0.01f);
         Assert.Equal(0.25f * JoystickRig.SCREEN, after.RimPixels, 0.01f);
         Assert.Equal(before.RimPixels, after.RimPixels, 0.01f);
@@ -73,7 +78,7 @@ public sealed class JoystickFactoryTests : IDisposable
     private (Vector2 Place, float RimPixels) OnScreen(vJoystick joystick)
     {
         var p = joystick.Transform.Position;
-        float pixelsPerUnit = JoystickRig.SCREEN / (2f * _rig.Camera.OrthographicSize);
+        float pixelsPerUnit = Screen.Height / (2f * _rig.Camera.OrthographicSize);
         return (_rig.ToScreen(new Vector2(p.X, p.Y)), 2f * JoystickLook.RIM_RADIUS * joystick.Size * pixelsPerUnit);
     }
 
@@ -92,7 +97,7 @@ public sealed class JoystickFactoryTests : IDisposable
 
         bool HeldFrom(float screenX)
         {
-            input.TouchDown(2, new Vector2(screenX, JoystickRig.SCREEN * 0.5f));
+            input.TouchDown(2, new Vector2(screenX, Screen.Height * 0.5f));
             _rig.Frames();
             bool held = joystick.IsTouched;
             input.TouchUp(2, Vector2.Zero);
@@ -100,7 +105,7 @@ public sealed class JoystickFactoryTests : IDisposable
             return held;
         }
 
-        return (value, (HeldFrom(JoystickRig.SCREEN * 0.5f - 3f), HeldFrom(JoystickRig.SCREEN * 0.5f + 3f)));
+        return (value, (HeldFrom(Screen.Width * 0.5f - 3f), HeldFrom(Screen.Width * 0.5f + 3f)));
     }
 
     [Fact]
