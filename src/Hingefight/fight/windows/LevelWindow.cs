@@ -332,9 +332,10 @@ public sealed class LevelWindow : Component
     /// <summary>Stops the running show or hide, so a new one does not fight it (and a stale hide never deactivates a shown window).</summary>
     private void StopMotion()
     {
-        foreach (var tween in _motion)
-            tween.Kill();
+        Tween[] running = [.. _motion];
         _motion.Clear();
+        foreach (var tween in running)
+            tween.Kill();
     }
 
     private void DeactivateIfClosed()
