@@ -83,19 +83,22 @@ public sealed class FightParticlesTests : IDisposable
     [Fact]
     public void The_hit_circle_is_a_white_ring_that_grows_while_it_fades()
     {
-        var ring = Assert.Single(_manager.ParticleDescs.First(d => d.Type == ParticlesType.HitCircle).Particles);
+        var systems = _manager.ParticleDescs.First(d => d.Type == ParticlesType.HitCircle).Particles;
+        Assert.All(systems, s => Assert.Equal(ParticleShape.Ring, s.ParticleShape));
 
         ParticlesManager.CreateParticle(ParticlesType.HitCircle, Vector3.Zero, Vector3.Zero);
         _scene.Run(EffectsRuntime.Frame);
-        var early = Assert.Single(DrawnParticles());
+        var early = WhiteRing();
         _scene.Run(0.125f);
-        var late = Assert.Single(DrawnParticles());
+        var late = WhiteRing();
 
-        Assert.Equal(ParticleShape.Ring, ring.ParticleShape);
         Assert.True(late.Size > early.Size * 1.5f, $"{early.Size} → {late.Size}");
         Assert.True(late.Color.A < early.Color.A);
-        Assert.True(early.Color.R > 0.9f && early.Color.G > 0.9f && early.Color.B > 0.9f);
+        Assert.True(early.Color.A > 0.5f);
     }
+
+    private ParticleVertex WhiteRing() =>
+        Assert.Single(DrawnParticles(), v => v.Color.R > 0.9f && v.Color.G > 0.9f && v.Color.B > 0.9f);
 
     /// <summary>Every particle drawn this frame (the tests burst one kind at a time, so these are its particles).</summary>
     private List<ParticleVertex> DrawnParticles()

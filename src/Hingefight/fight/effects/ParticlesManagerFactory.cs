@@ -6,7 +6,7 @@ using Hingefight.Engine;
 /// health as rising green pluses, strength as orange rings, and the hit circle as a quick expanding white ring.
 /// Each system's <see cref="ParticleSystem.RateOverTime"/> is the size of its burst; none plays by itself.
 /// Particles live in world space, so a new burst elsewhere leaves the last one where it was. Sizes suit a
-/// fighter about 10 units tall seen through a camera 40 to 90 units high.
+/// fighter about 15 units tall seen through a camera 40 to 90 units high.
 /// </summary>
 public static class ParticlesManagerFactory
 {
@@ -14,7 +14,7 @@ public static class ParticlesManagerFactory
     public const int PARTICLE_ORDER = 21;
 
     // Blood: droplets thrown out and falling about as fast as the fight's bodies (gravity 25 units/s²).
-    private const int BLOOD_DROPLETS = 18;
+    private const int BLOOD_DROPLETS = 22;
     private const int BLOOD_MIST = 5;
     private const float BLOOD_GRAVITY = 2.5f;
 
@@ -29,13 +29,18 @@ public static class ParticlesManagerFactory
     private const int STRENGTH_RINGS = 3;
     private const int STRENGTH_EMBERS = 10;
 
-    // Hit circle: one ring, a fifth of a second.
+    // Hit circle: one ring, a fifth of a second, over a faint dark ring that keeps it visible on pale skies.
     private const int HIT_RINGS = 1;
+    private const float HIT_RING_LIFETIME = 0.22f;
+    private const float HIT_RING_SIZE = 2.5f;
+    private const float HIT_SHADOW_SCALE = 1.12f;
 
     private static readonly Color _bloodDark = new(0.55f, 0f, 0.04f, 1f);
     private static readonly Color _bloodBright = new(0.9f, 0.06f, 0.08f, 1f);
     private static readonly Color _sparkWhite = new(1f, 1f, 0.92f, 1f);
-    private static readonly Color _sparkYellow = new(1f, 0.85f, 0.3f, 1f);
+    private static readonly Color _sparkYellow = new(1f, 0.8f, 0.15f, 1f);
+    private static readonly Color _sparkOrange = new(1f, 0.5f, 0.05f, 1f);
+    private static readonly Color _ringShadow = new(0.1f, 0.1f, 0.16f, 0.35f);
     private static readonly Color _healthLight = new(0.55f, 1f, 0.55f, 1f);
     private static readonly Color _healthDeep = new(0.15f, 0.85f, 0.3f, 1f);
     private static readonly Color _strengthOrange = new(1f, 0.55f, 0.12f, 1f);
@@ -60,7 +65,7 @@ public static class ParticlesManagerFactory
             new(ParticlesType.Block, [System(root, "Block sparks", BlockSparks), System(root, "Block flash", BlockFlash)]),
             new(ParticlesType.Health, [System(root, "Health pluses", HealthPluses)]),
             new(ParticlesType.Strength, [System(root, "Strength rings", StrengthRings), System(root, "Strength embers", StrengthEmbers)]),
-            new(ParticlesType.HitCircle, [System(root, "Hit circle", HitCircle)]),
+            new(ParticlesType.HitCircle, [System(root, "Hit circle shadow", HitCircleShadow), System(root, "Hit circle", HitCircle)]),
         };
         root.AddComponent<ParticlesManager>(m => m.ParticleDescs = descs);
         return root;
@@ -84,10 +89,10 @@ public static class ParticlesManagerFactory
     {
         p.RateOverTime = BLOOD_DROPLETS;
         p.ParticleShape = ParticleShape.Circle;
-        p.Shape = ParticleEmitterShape.Circle(0.3f);
-        p.StartLifetime = new FloatRange(0.35f, 0.8f);
-        p.StartSpeed = new FloatRange(4f, 11f);
-        p.StartSize = new FloatRange(0.25f, 0.6f);
+        p.Shape = ParticleEmitterShape.Circle(0.5f);
+        p.StartLifetime = new FloatRange(0.4f, 0.9f);
+        p.StartSpeed = new FloatRange(6f, 15f);
+        p.StartSize = new FloatRange(0.5f, 1.1f);
         p.StartColor = new ColorRange(_bloodDark, _bloodBright);
         p.GravityModifier = BLOOD_GRAVITY;
         p.Drag = 1.5f;
@@ -104,7 +109,7 @@ public static class ParticlesManagerFactory
         p.Shape = ParticleEmitterShape.Circle(0.2f);
         p.StartLifetime = new FloatRange(0.2f, 0.35f);
         p.StartSpeed = new FloatRange(0.5f, 2f);
-        p.StartSize = new FloatRange(0.9f, 1.5f);
+        p.StartSize = new FloatRange(1.8f, 3f);
         p.StartColor = _bloodBright.WithAlpha(0.7f);
         p.GravityModifier = 0.3f;
         p.SizeOverLifetime = FloatCurve.Linear(0.8f, 1.4f);
@@ -116,14 +121,14 @@ public static class ParticlesManagerFactory
         p.RateOverTime = BLOCK_SPARKS;
         p.ParticleShape = ParticleShape.Spark;
         p.Shape = ParticleEmitterShape.Point;
-        p.StartLifetime = new FloatRange(0.12f, 0.3f);
-        p.StartSpeed = new FloatRange(9f, 20f);
-        p.StartSize = new FloatRange(0.2f, 0.35f);
+        p.StartLifetime = new FloatRange(0.2f, 0.4f);
+        p.StartSpeed = new FloatRange(14f, 30f);
+        p.StartSize = new FloatRange(0.6f, 1f);
         p.StartColor = new ColorRange(_sparkWhite, _sparkYellow);
         p.GravityModifier = 0.8f;
         p.Drag = 5f;
-        p.Stretch = 4f;
-        p.ColorOverLifetime = ColorGradient.FromTo(Color.White, _sparkYellow.WithAlpha(0f));
+        p.Stretch = 3.5f;
+        p.ColorOverLifetime = new ColorGradient(new GradientKey(0f, Color.White), new GradientKey(0.5f, _sparkYellow), new GradientKey(1f, _sparkOrange.WithAlpha(0f)));
         p.SizeOverLifetime = FloatCurve.Linear(1f, 0.4f);
     }
 
@@ -132,9 +137,9 @@ public static class ParticlesManagerFactory
         p.RateOverTime = BLOCK_FLASH;
         p.ParticleShape = ParticleShape.Circle;
         p.Shape = ParticleEmitterShape.Point;
-        p.StartLifetime = 0.1f;
+        p.StartLifetime = 0.12f;
         p.StartSpeed = 0f;
-        p.StartSize = 1.6f;
+        p.StartSize = 3.5f;
         p.StartColor = _sparkWhite;
         p.SizeOverLifetime = FloatCurve.Linear(0.6f, 1.3f);
         p.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
@@ -145,12 +150,12 @@ public static class ParticlesManagerFactory
         p.RateOverTime = HEALTH_PLUSES;
         p.ParticleShape = ParticleShape.Plus;
         // Across the body's width, going up (the systems are unrotated for boosters).
-        p.Shape = ParticleEmitterShape.Edge(2f);
-        p.StartLifetime = new FloatRange(0.8f, 1.4f);
-        p.StartSpeed = new FloatRange(2f, 4.5f);
-        p.StartSize = new FloatRange(0.6f, 1.1f);
+        p.Shape = ParticleEmitterShape.Edge(3.5f);
+        p.StartLifetime = new FloatRange(0.9f, 1.5f);
+        p.StartSpeed = new FloatRange(3f, 8f);
+        p.StartSize = new FloatRange(1.3f, 2.2f);
         p.StartColor = new ColorRange(_healthLight, _healthDeep);
-        p.Drag = 0.8f;
+        p.Drag = 1f;
         p.SizeOverLifetime = new FloatCurve(new CurveKey(0f, 0.3f), new CurveKey(0.2f, 1f), new CurveKey(1f, 0.8f));
         p.ColorOverLifetime = new ColorGradient(new GradientKey(0f, Color.White), new GradientKey(0.6f, Color.White), new GradientKey(1f, Color.White.WithAlpha(0f)));
     }
@@ -162,7 +167,7 @@ public static class ParticlesManagerFactory
         p.Shape = ParticleEmitterShape.Point;
         p.StartLifetime = new FloatRange(0.5f, 0.9f);
         p.StartSpeed = 0f;
-        p.StartSize = new FloatRange(2f, 4f);
+        p.StartSize = new FloatRange(4f, 7f);
         p.StartColor = new ColorRange(_strengthOrange, _strengthGold);
         p.SizeOverLifetime = FloatCurve.Linear(0.5f, 3f);
         p.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
@@ -172,25 +177,34 @@ public static class ParticlesManagerFactory
     {
         p.RateOverTime = STRENGTH_EMBERS;
         p.ParticleShape = ParticleShape.Circle;
-        p.Shape = ParticleEmitterShape.Edge(1.8f);
+        p.Shape = ParticleEmitterShape.Edge(3f);
         p.StartLifetime = new FloatRange(0.6f, 1.1f);
-        p.StartSpeed = new FloatRange(2f, 5f);
-        p.StartSize = new FloatRange(0.25f, 0.5f);
+        p.StartSpeed = new FloatRange(3f, 8f);
+        p.StartSize = new FloatRange(0.5f, 0.9f);
         p.StartColor = new ColorRange(_strengthOrange, _strengthGold);
         p.Drag = 1f;
         p.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
     }
 
-    private static void HitCircle(ParticleSystem p)
+    private static void HitCircle(ParticleSystem p) => Ring(p, Color.White, HIT_RING_SIZE, 0.95f);
+
+    private static void HitCircleShadow(ParticleSystem p)
+    {
+        Ring(p, _ringShadow, HIT_RING_SIZE * HIT_SHADOW_SCALE, 1f);
+        p.SortingOrder = PARTICLE_ORDER - 1;
+    }
+
+    /// <summary>One ring that swells fast, then slower, fading as it goes.</summary>
+    private static void Ring(ParticleSystem p, Color color, float size, float startAlpha)
     {
         p.RateOverTime = HIT_RINGS;
         p.ParticleShape = ParticleShape.Ring;
         p.Shape = ParticleEmitterShape.Point;
-        p.StartLifetime = 0.22f;
+        p.StartLifetime = HIT_RING_LIFETIME;
         p.StartSpeed = 0f;
-        p.StartSize = 1.2f;
-        p.StartColor = Color.White;
+        p.StartSize = size;
+        p.StartColor = color;
         p.SizeOverLifetime = new FloatCurve(new CurveKey(0f, 1f), new CurveKey(0.4f, 3.5f), new CurveKey(1f, 4.5f));
-        p.ColorOverLifetime = ColorGradient.FadeOut(Color.White, 0.95f);
+        p.ColorOverLifetime = ColorGradient.FadeOut(Color.White, startAlpha);
     }
 }
