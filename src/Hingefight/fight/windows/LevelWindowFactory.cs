@@ -43,10 +43,10 @@ public static class LevelWindowFactory
     private const float RowTextLeft = 80f;
     private const float RowTextRight = 20f;
     private const float RowTextVerticalInset = 6f;
-    private const float LineThickness = 4f;
+    private const float LineThickness = 3f;
     private const int StarTextureSize = 96;
     private static readonly Color StarGold = Color.FromBytes(0xFF, 0xC8, 0x2E);
-    private static readonly Color StrikeColor = new(0.92f, 0.94f, 0.97f, 0.9f);
+    private static readonly Color StrikeColor = new(0.86f, 0.89f, 0.94f, 0.8f);
 
     // Buttons, along the panel's bottom edge.
     private const float ButtonsBottom = 36f;
