@@ -12,7 +12,7 @@ public sealed class LevelWindowLayoutTests : LevelWindowTestBase
     private const float LeastShrink = 0.75f;
 
     /// <summary>The game's campaign names (localization keys); the longest ones in each language are among them.</summary>
-    private static readonly string[] CampaignNames =
+    private static readonly string[] _campaignNames =
     [
         "Classic", "Advanced", "Path of Ninja", "Stick of Law", "Alive or Dead", "Path of Ninja 2", "Stick of Law 2", "Boxer",
         "Deadly Spikes", "Giant", "Vikings", "Coop Classic", "Coop Advanced", "Path of Ninjas", "Sticks of Law", "Alives or Deads",
@@ -28,7 +28,7 @@ public sealed class LevelWindowLayoutTests : LevelWindowTestBase
         Sl.ChangeLanguage(language);
         var misfits = new List<string>();
         var level = LevelOf(0, 1);
-        foreach (string name in CampaignNames)
+        foreach (string name in _campaignNames)
         {
             PutCampaign(0, name, 3).Levels[1] = level;
             foreach (var goal in Enum.GetValues<LevelType>())

@@ -18,7 +18,7 @@ public static class LevelWindowFactory
     public const string WINDOW_NAME = "LevelWindow";
 
     // Panel.
-    private static readonly Vector2 PanelSize = new(880f, 580f);
+    private static readonly Vector2 _panelSize = new(880f, 580f);
     private const float PanelMargin = 24f;
 
     /// <summary>The dimming reaches past the screen so the pop-in (from 0.8) never shows its edge.</summary>
@@ -45,12 +45,12 @@ public static class LevelWindowFactory
     private const float RowTextVerticalInset = 6f;
     private const float LineThickness = 3f;
     private const int StarTextureSize = 96;
-    private static readonly Color StarGold = Color.FromBytes(0xFF, 0xC8, 0x2E);
-    private static readonly Color StrikeColor = new(0.86f, 0.89f, 0.94f, 0.8f);
+    private static readonly Color _starGold = Color.FromBytes(0xFF, 0xC8, 0x2E);
+    private static readonly Color _strikeColor = new(0.86f, 0.89f, 0.94f, 0.8f);
 
     // Buttons, along the panel's bottom edge.
     private const float ButtonsBottom = 36f;
-    private static readonly Vector2 ButtonSize = new(260f, 88f);
+    private static readonly Vector2 _buttonSize = new(260f, 88f);
     private const float ButtonGap = 18f;
 
     public const string START_KEY = "START";
@@ -83,7 +83,7 @@ public static class LevelWindowFactory
         // The dim takes the pointers, so nothing in the fight behind is pressed through the window.
         dim.GameObject.AddComponent<Image>(i => i.Color = UIStyle.Dim);
 
-        var panel = UIFactory.Panel(root.Transform, PanelSize);
+        var panel = UIFactory.Panel(root.Transform, _panelSize);
         panel.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = PanelMargin);
         var panelTransform = panel.Transform;
 
@@ -95,7 +95,7 @@ public static class LevelWindowFactory
         var star3 = StarRow(panelTransform, "Star3", 2);
 
         var buttons = UIFactory.Element(panelTransform, "Buttons");
-        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(PanelSize.X - 2f * UIStyle.Margin, ButtonSize.Y));
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(_panelSize.X - 2f * UIStyle.Margin, _buttonSize.Y));
         buttons.GameObject.AddComponent<StackLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
@@ -127,7 +127,7 @@ public static class LevelWindowFactory
     {
         var text = UIFactory.Label(panel, "", size, color, TextAnchor.MiddleCenter, bold, name: name);
         text.Wrap = false;
-        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(PanelSize.X - 2f * TitleSideInset, height));
+        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * TitleSideInset, height));
         return text;
     }
 
@@ -160,7 +160,7 @@ public static class LevelWindowFactory
         line.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-StrikeLineFit.Overhang, 0f), new Vector2(0f, LineThickness));
         line.GameObject.AddComponent<Image>(i =>
         {
-            i.Color = StrikeColor;
+            i.Color = _strikeColor;
             i.CornerRadius = LineThickness * 0.5f;
             i.RaycastTarget = false;
         });
@@ -177,7 +177,7 @@ public static class LevelWindowFactory
 
     private static Button WindowButton(Transform row, string name, string key, bool primary)
     {
-        var button = UIFactory.Button(row, Sl.GetValue(key), primary, ButtonSize, name);
+        var button = UIFactory.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
         // The label follows a language switch like every other interface text.
         if (button.Transform.Find("Label") is { } label)
             label.GameObject.AddComponent<SlText>(t => t.Key = key);
@@ -190,7 +190,7 @@ public static class LevelWindowFactory
         if (_starSprite is not null)
             return _starSprite;
         var texture = TextureFactory.Star(StarTextureSize);
-        uint gold = StarGold.ToRgba32() & 0x00FFFFFFu;
+        uint gold = _starGold.ToRgba32() & 0x00FFFFFFu;
         var pixels = texture.Pixels;
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] = (pixels[i] & 0xFF000000u) | gold;
