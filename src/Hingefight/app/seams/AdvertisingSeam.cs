@@ -7,4 +7,6 @@ internal static class AdvertisingSeam
     public static void Init(string gameId, bool testMode, Action? onComplete) => SeamNotice.Once("video advertisements");
 
     public static void Load(string placementId) => SeamNotice.Once($"advertisement placement \"{placementId}\"");
+
+    public static void Show(string placementId) => SeamNotice.Once($"showing advertisement placement \"{placementId}\"");
 }

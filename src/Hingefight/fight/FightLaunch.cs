@@ -1,0 +1,75 @@
+/// <summary>
+/// A fight to jump straight into, as the command line describes it: the mode with its campaign and level, the
+/// versus fighters, weapons and arena, and two helpers for watching (skip the level intro, let the CPU steer the
+/// players). <see cref="Apply"/> writes it into the registry's match state before the fight scene loads.
+/// </summary>
+public sealed record FightLaunch
+{
+    public GameType Mode { get; init; } = GameType.Versus;
+
+    /// <summary>A cooperative campaign (two players on one side).</summary>
+    public bool Cooperative { get; init; }
+
+    /// <summary>Campaign key (0 is the first campaign).</summary>
+    public int Campaign { get; init; }
+
+    /// <summary>Zero-based level of the campaign or of the role-playing mode.</summary>
+    public int Level { get; init; }
+
+    public StickmanType Player1 { get; init; } = StickmanType.Player1;
+
+    public StickmanType Player2 { get; init; } = StickmanType.Player2;
+
+    public WeaponType Player1Left { get; init; } = WeaponType.None;
+
+    public WeaponType Player1Right { get; init; } = WeaponType.Sword;
+
+    public WeaponType Player2Left { get; init; } = WeaponType.None;
+
+    public WeaponType Player2Right { get; init; } = WeaponType.Sword;
+
+    public ArenaType Arena { get; init; } = ArenaType.Origin;
+
+    /// <summary>Start a campaign level without its intro window, as a restart does.</summary>
+    public bool SkipIntro { get; init; }
+
+    /// <summary>The CPU steers the human players' fighters too (a demo to watch).</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Seed of the shared random generator, for a fight that plays out the same every time; null keeps the start-up seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The seed waiting for the next match driver, which takes it after the registry's own seeding.</summary>
+    private static int? _pendingSeed;
+
+    /// <summary>
+    /// Writes the fight into the match state the fight scene reads. Runs before the registry is initialised (which
+    /// leaves the match state alone); a campaign level that does not exist is reported by the match itself.
+    /// </summary>
+    public void Apply()
+    {
+        App.GameType = Mode;
+        App.IsCooperative = Mode == GameType.Single && Cooperative;
+        App.CurrentCampaign = Campaign;
+        App.CurrentLevel = Math.Max(0, Level);
+        App.WasRestart = SkipIntro;
+        var versus = App.VersusSettings;
+        versus.P1Stickman = Player1;
+        versus.P2Stickman = Player2;
+        versus.P1LeftWeapon = Player1Left;
+        versus.P1RigthtWeapon = Player1Right;
+        versus.P2LeftWeapon = Player2Left;
+        versus.P2RigthtWeapon = Player2Right;
+        versus.Arena = Arena;
+        PlayerController.Autopilot = Autopilot;
+        _pendingSeed = Seed;
+    }
+
+    /// <summary>The launch's seed, once: the first match driver after <see cref="Apply"/> seeds the shared random generator with it.</summary>
+    internal static int? TakeSeed()
+    {
+        int? seed = _pendingSeed;
+        _pendingSeed = null;
+        return seed;
+    }
+}

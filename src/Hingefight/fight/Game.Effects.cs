@@ -1,0 +1,89 @@
+using System.Numerics;
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+
+// What fighters and weapons ask of the match: slow motion after a blow, particles, floating texts, sounds, replay keys.
+public sealed partial class Game : IMatchEffects
+{
+    /// <summary>Game seconds the slow motion holds before the speed recovers.</summary>
+    public const float SLOW_MO_HOLD = 0.25f;
+
+    /// <summary>Recovery time of the slow motion per unit of time scale, game seconds.</summary>
+    public const float SLOW_MO_RECOVERY = 0.15f;
+
+    /// <summary>Slows the game after a blow; a killing blow (<paramref name="twice"/>) slows it twice as much, except in endless matches.</summary>
+    public void SlowMo(bool twice = false)
+    {
+        Tweens.Kill(Transform);
+        if (App.GameType is GameType.SingleEndless or GameType.MultiEndless)
+            twice = false;
+        SetSpeed(SlowMoScale * (twice ? 0.5f : 1f));
+        Transform.TweenScale(Vector3.One, Time.TimeScale * SLOW_MO_RECOVERY)
+            .SetDelay(SLOW_MO_HOLD)
+            .SetEase(Ease.OutExpo)
+            .SetTarget(Transform);
+    }
+
+    public void CreateHitParticles(Vector2 position, bool withCircle)
+    {
+        var at = new Vector3(position, 0f);
+        if (_bloodOn)
+            ParticlesManager.CreateParticle(ParticlesType.Blood, at, Vector3.Zero);
+        if (withCircle)
+            ParticlesManager.CreateParticle(ParticlesType.HitCircle, at, Vector3.Zero);
+        ReplaySeam.AddEvent(ReplayEventKind.HitParticles, position, withCircle);
+    }
+
+    public void CreateBlockParticles(Vector2 position)
+    {
+        ParticlesManager.CreateParticle(ParticlesType.Block, new Vector3(position, 0f), Vector3.Zero);
+        ReplaySeam.AddEvent(ReplayEventKind.BlockParticles, position, false);
+    }
+
+    void IMatchEffects.CreateText(string text, Color color, Vector2 position, int size, float time, float moveSpeed, float moveTime, float fadeDelay) =>
+        CreateText(text, color, position, size, time, moveSpeed, moveTime, fadeDelay);
+
+    /// <summary>A floating text at <paramref name="position"/>; a size, time, move time or fade delay of 0 and a move speed of −1 keep the template's values.</summary>
+    public FlyingText? CreateText(string text, Color color, Vector2 position, int size = 0, float time = 0f, float moveSpeed = -1f, float moveTime = 0f, float fadeDelay = 0f) =>
+        FlyingText.Create(FlyingTextTemplate, text, color, position, size, time, moveSpeed, moveTime, fadeDelay);
+
+    /// <summary>A coin or experience text made straight from its template, in the template's colour.</summary>
+    internal void ShowReward(Template? template, string text, Vector3 position)
+    {
+        if (template?.Instantiate<FlyingText>(position) is not { } flying)
+            return;
+        flying.TextMesh?.Text = text;
+    }
+
+    public void PlayHitSound(bool head = false)
+    {
+        if (head)
+            Play(HeadAudioClip);
+        else
+            Play(HitAudioClips);
+    }
+
+    public void PlaySwordSound() => Play(SwordAudioClips);
+
+    public void PlayBlockSound() => Play(BlockAudioClips);
+
+    public void PlayDeathSound() => Play(DeathAudioClip);
+
+    public void PlayShootSound() => Play(ShootAudioClip);
+
+    public void AddStickmanKey(Stickman stickman) => ReplaySeam.AddStickmanKey(stickman);
+
+    public void AddWeaponKey(BaseWeapon weapon) => ReplaySeam.AddWeaponKey(weapon);
+
+    private void Play(AudioClip[] clips)
+    {
+        if (_soundsOn && clips.Length > 0)
+            Play(clips[GlobalRandom.Range(0, clips.Length)]);
+    }
+
+    private void Play(AudioClip? clip)
+    {
+        if (_soundsOn && clip is not null)
+            (_audio ??= GetComponent<AudioSource>())?.PlayOneShot(clip);
+    }
+}

@@ -1,0 +1,273 @@
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+using Hingefight.Engine.UI;
+using Nollo.Utilites;
+
+/// <summary>
+/// The match driver of the fight scene: exactly one per scene, living for one match.
+/// Lifecycle: when created it initialises the registry, wires its buttons, turns the device options into
+/// physics and effect settings and counts the match for the advertisement rule (<see cref="Awake"/>); on its first
+/// frame it runs the start sequence (arena, fighters and weapons of the mode, title, countdown); then every frame
+/// the match loop, every physics step the player and CPU controllers, after every frame the camera.
+/// It touches the engine's time scale, fixed step, gravity and solver iterations, the progress record, and the
+/// static state of <see cref="App"/> that carries a match into the next.
+/// The game speed is carried by the uniform scale of this component's own object: whoever wants to change the
+/// speed sets or tweens that scale, and the match loop copies it into the engine's time scale.
+/// </summary>
+public sealed partial class Game : Component
+{
+    /// <summary>Seconds between two replay keys.</summary>
+    public const float REPLAY_KEY_INTERVAL = 0.033333335f;
+
+    /// <summary>Engine time scale while the match is being set up: the world barely moves.</summary>
+    public const float SETUP_TIME_SCALE = 0.01f;
+
+    private readonly List<Stickman> _stickmen = [];
+    private readonly List<Stickman> _deadStickmen = [];
+    private readonly List<BaseWeapon> _weapons = [];
+    private CpuController? _cpu;
+    private float _cameraZ;
+    private AudioSource? _audio;
+    private bool _isReady;
+    private bool _soundsOn;
+    private bool _bloodOn;
+    private int _enemiesKilled;
+    private bool _wasBooster;
+    private int _emit;
+    private float _time;
+    private Campaign? _campaign;
+    private Level? _level;
+
+    // Carried from one match into the next (the scene is reloaded between them).
+    private static bool _campaignIsCompleted;
+    private static ArenaType _arenaType = ArenaType.Origin;
+    private static int _adCount;
+
+    /// <summary>The driver of the running fight scene; null outside it.</summary>
+    public static Game? Instance { get; private set; }
+
+    /// <summary>Physics solver iterations, applied whenever the engine differs.</summary>
+    public int IterationsCount { get; set; } = 6;
+
+    /// <summary>Physics step at full speed, seconds.</summary>
+    public float FixedTimeStep { get; set; } = 0.02f;
+
+    /// <summary>Vertical gravity.</summary>
+    public float Gravity { get; set; } = -30f;
+
+    /// <summary>Game speed during slow motion.</summary>
+    public float SlowMoScale { get; set; } = 0.25f;
+
+    /// <summary>Smoothing time of the camera, seconds at full speed.</summary>
+    public float CameraSmoothTime { get; set; } = 0.1f;
+
+    public float BlowForce { get; set; } = 250f;
+
+    public float BlowTime { get; set; } = 0.25f;
+
+    public Template CircleTemplate { get; set; } = SegmentShapes.Circle;
+
+    public Template QuadTemplate { get; set; } = SegmentShapes.Quad;
+
+    public Template StunnedParticlesTemplate { get; set; } = SegmentShapes.StunnedStars;
+
+    public Template? FlyingTextTemplate { get; set; }
+
+    public Template? MoneyFlyingTextTemplate { get; set; }
+
+    public Template? ExpFlyingTextTemplate { get; set; }
+
+    /// <summary>When 0 or more, replaces <see cref="App.CurrentCampaign"/> at the start of a campaign match.</summary>
+    public int CampaignIndex { get; set; } = -1;
+
+    /// <summary>When 0 or more, replaces <see cref="App.CurrentLevel"/> at the start of a campaign match.</summary>
+    public int LevelIndex { get; set; } = -1;
+
+    public Camera? MainCamera { get; set; }
+
+    public Stickman? Player1Stickman { get; private set; }
+
+    public Stickman? Player2Stickman { get; private set; }
+
+    public vJoystick? Player1Joystick { get; set; }
+
+    public vJoystick? Player2Joystick { get; set; }
+
+    /// <summary>Big centre text: mode title, countdown, result.</summary>
+    public Text? Text { get; set; }
+
+    /// <summary>Head-up line: time, best score or health.</summary>
+    public Text? BestScore { get; set; }
+
+    public Text? Kills { get; set; }
+
+    public Text? Money { get; set; }
+
+    public Text? Exp { get; set; }
+
+    public Button? MainMenu { get; set; }
+
+    public Button? NextLevel { get; set; }
+
+    public Button? Pause { get; set; }
+
+    public Button? Replay { get; set; }
+
+    public GameObject? ReplayObjects { get; set; }
+
+    public GameObject? OldTV { get; set; }
+
+    public Slider? ReplaySpeedSlider { get; set; }
+
+    public LevelWindow? LevelWindow { get; set; }
+
+    public Component? MusicBox { get; set; }
+
+    public AudioClip[] HitAudioClips { get; set; } = [];
+
+    public AudioClip[] BlockAudioClips { get; set; } = [];
+
+    public AudioClip[] SwordAudioClips { get; set; } = [];
+
+    public AudioClip? HeadAudioClip { get; set; }
+
+    public AudioClip? DeathAudioClip { get; set; }
+
+    public AudioClip? ShootAudioClip { get; set; }
+
+    /// <summary>True once the match has ended.</summary>
+    public bool IsOver { get; private set; }
+
+    /// <summary>True from the end of the countdown: fighters are steered and the match loop runs.</summary>
+    public bool IsReady => _isReady;
+
+    /// <summary>Every fighter of the match not yet taken out as a dead CPU fighter, in creation order.</summary>
+    public IReadOnlyList<Stickman> Stickmen => _stickmen;
+
+    /// <summary>Dead CPU fighters, kept for the recorder.</summary>
+    public IReadOnlyList<Stickman> DeadStickmen => _deadStickmen;
+
+    /// <summary>Every weapon of the match in creation order.</summary>
+    public IReadOnlyList<BaseWeapon> Weapons => _weapons;
+
+    public int EnemiesKilled => _enemiesKilled;
+
+    /// <summary>Game seconds of a campaign match so far.</summary>
+    public float MatchTime => _time;
+
+    /// <summary>The campaign being played; none outside campaigns.</summary>
+    public Campaign? CurrentCampaign => _campaign;
+
+    /// <summary>The level being played (the generated one in the role-playing mode); none in versus and endless.</summary>
+    public Level? CurrentLevel => _level;
+
+    /// <summary>The arena of the last match started outside a replay.</summary>
+    public static ArenaType ArenaType => _arenaType;
+
+    /// <summary>Whether the last campaign match won the campaign's last level.</summary>
+    public static bool CampaignIsCompleted => _campaignIsCompleted;
+
+    /// <summary>Matches started outside a replay since the last video advertisement.</summary>
+    public static int AdCount => _adCount;
+
+    /// <summary>A booster was used in this match; withholds the booster-free star.</summary>
+    public bool WasBooster
+    {
+        get => _wasBooster;
+        set => _wasBooster = value;
+    }
+
+    /// <summary>The camera's depth, kept while it follows the fighters.</summary>
+    public float CameraZ => _cameraZ;
+
+    /// <summary>The game speed as carried by this object's scale.</summary>
+    public float Speed => Transform.LocalScale.X;
+
+    /// <summary>Sets the game speed carrier to <paramref name="speed"/> in every axis.</summary>
+    public void SetSpeed(float speed) => Transform.LocalScale = new System.Numerics.Vector3(speed);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // 1. The registry, and a mode when the scene was opened directly.
+        App.Init();
+        if (App.GameType == GameType.None)
+            App.GameType = GameType.Single;
+        if (FightLaunch.TakeSeed() is { } seed)
+            GlobalRandom.InitState(seed);
+
+        // 2. Buttons.
+        MainMenu?.OnClick.AddListener(LoadMenu);
+        NextLevel?.OnClick.AddListener(LoadFight);
+        Pause?.OnClick.AddListener(MatchWindowsSeam.PauseOnClicked);
+        Replay?.OnClick.AddListener(ReplaySeam.OnReplayClicked);
+
+        // 3. Options into physics and effects.
+        ApplySettings(FightSettings.FromDevice());
+
+        // 4. The pause window.
+        MatchWindowsSeam.InitGameWindow(this);
+
+        // 5. Tutorial.
+        if ((PlayerData.Cached?.DontShowTutorial ?? false) || ReplaySeam.IsReplaying)
+            MatchWindowsSeam.HideTutorial();
+        else if (App.GameType == GameType.Single)
+            MatchWindowsSeam.ShowTutorial();
+
+        // 6. Every third match outside a replay opens with a video advertisement.
+        if (!ReplaySeam.IsReplaying && CountMatchForAdvertisement())
+        {
+            AdvertisingSeam.Show(App.VIDEO_PLACEMENT);
+            AdvertisingSeam.Load(App.VIDEO_PLACEMENT);
+        }
+
+        _cpu = new CpuController(this);
+    }
+
+    protected override void Start() => StartRoutine(StartSequence());
+
+    protected override void OnDestroy()
+    {
+        Pause?.OnClick.RemoveAllListeners();
+        Replay?.OnClick.RemoveAllListeners();
+        ReplaySpeedSlider?.OnValueChanged.RemoveAllListeners();
+        PlayGamesSeam.SaveToCloud();
+        if (Instance == this)
+            Instance = null;
+    }
+
+    /// <summary>Takes the option-derived settings.</summary>
+    internal void ApplySettings(FightSettings settings)
+    {
+        Gravity = settings.Gravity;
+        BlowForce = settings.BlowForce;
+        SlowMoScale = settings.SlowMoScale;
+        FixedTimeStep = settings.FixedTimeStep;
+        _soundsOn = settings.SoundsOn;
+        _bloodOn = settings.BloodOn;
+    }
+
+    /// <summary>Counts a match started outside a replay; true when this one shows the advertisement (the third, sixth, ...).</summary>
+    internal static bool CountMatchForAdvertisement()
+    {
+        int before = _adCount++;
+        if (before != 2)
+            return false;
+        _adCount = 0;
+        return true;
+    }
+
+    /// <summary>Forgets the counters carried between matches (a fresh process starts with these).</summary>
+    internal static void ResetCarriedState()
+    {
+        _campaignIsCompleted = false;
+        _arenaType = ArenaType.Origin;
+        _adCount = 0;
+    }
+
+    private static void LoadMenu() => SceneManager.LoadScene(GameScenes.MENU_SCENE);
+
+    private static void LoadFight() => SceneManager.LoadScene(GameScenes.GAME_SCENE);
+
+    private static PlayerData Record => PlayerData.Cached ?? new PlayerData();
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Hingefight.Engine;
+
+/// <summary>
+/// Frames every living fighter after each frame: the camera's size and place ease toward the box around them with
+/// one smoothing step per frame that starts from rest, so the camera covers a fixed share of the way each frame.
+/// It stands still while the game is paused and when nobody is left to frame.
+/// </summary>
+public static class MatchCamera
+{
+    public static void Follow(Game game)
+    {
+        if (game.MainCamera is not { } camera)
+            return;
+        var framed = new List<Vector2>(game.Stickmen.Count);
+        foreach (var fighter in game.Stickmen)
+        {
+            if (fighter.CurrentHealth > 0 && fighter.GameObject.ActiveInHierarchy)
+                framed.Add(fighter.Position);
+        }
+
+        if (CameraFraming.Target(framed) is not { } target)
+            return;
+        var (position, size) = CameraFraming.Follow(camera.Transform.Position, camera.OrthographicSize, target, game.CameraZ, game.CameraSmoothTime * Time.TimeScale, Time.DeltaTime);
+        camera.OrthographicSize = size;
+        camera.Transform.Position = position;
+    }
+}
