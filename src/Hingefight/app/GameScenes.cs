@@ -27,7 +27,7 @@ public static class GameScenes
         GameContent.Register();
         scenes.Register(SPLASH_SCENE_NAME, SplashScene.Build);
         scenes.Register(MENU_SCENE_NAME, MenuScene.Build);
-        scenes.Register(GAME_SCENE_NAME, FightScenePlaceholder.Build);
+        scenes.Register(GAME_SCENE_NAME, FightScene.Build);
         return true;
     }
 }

@@ -3,7 +3,11 @@ using Hingefight.Engine;
 /// <summary>Finds the match driver a fighter or hazard talks to.</summary>
 public static class MatchEffects
 {
-    /// <summary>The scene's active match driver, or the quiet stand-in when the scene has none (menus, previews, tests).</summary>
-    public static IMatchEffects Find() =>
-        Runtime.HasCurrent && GameObject.FindObjectOfType<IMatchEffects>() is { } found ? found : QuietMatchEffects.Instance;
+    /// <summary>The running fight's <see cref="Game"/>, else any other driver in the scene (tests), else the quiet stand-in (menus, previews).</summary>
+    public static IMatchEffects Find()
+    {
+        if (Game.Instance is { IsDestroyed: false } game)
+            return game;
+        return Runtime.HasCurrent && GameObject.FindObjectOfType<IMatchEffects>() is { } found ? found : QuietMatchEffects.Instance;
+    }
 }

@@ -39,6 +39,10 @@ public sealed class GameScenesTests : IDisposable
     public void Every_scene_builds_with_a_camera_and_without_errors(int index)
     {
         GameScenes.Register(_runtime.Scenes);
+        // Other tests may have closed the progress store; a running game always has it open.
+        App.Init();
+        if (!PlayerData.IsInited)
+            PlayerData.Init(App.PROGRESS_FILE_NAME, null);
         using var log = new LogRecorder();
 
         _runtime.Scenes.LoadNow(index);
