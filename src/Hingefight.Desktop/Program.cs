@@ -35,6 +35,7 @@ internal static class Program
 
         using var runtime = new Runtime();
         RegisterScenes(runtime, options);
+        options.Fight?.Apply();
         int sceneCount = runtime.Scenes.SceneCountInBuild;
         if (options.Scene >= sceneCount)
         {

@@ -18,7 +18,7 @@ namespace Hingefight.Desktop.Host;
 /// command line's frame count, screenshot and statistics. Lifecycle: one per process (the framework allows
 /// only one game to run), made by <see cref="Program"/> after the first scene index was checked.
 /// </summary>
-internal sealed class HingefightGame : Game
+internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
 {
     private const string Title = "Hingefight";
 

@@ -33,5 +33,8 @@ internal sealed record DesktopOptions
     /// <summary>Open the fighter lineup in this arena instead of the game's scenes; null runs the game.</summary>
     public ArenaType? FightersArena { get; init; }
 
+    /// <summary>Jump straight into this fight (scene 2); null starts at <see cref="Scene"/>.</summary>
+    public FightLaunch? Fight { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -36,6 +36,19 @@ internal static class OptionsParser
           --fighters [ARENA]  stand every fighter kind in an arena (default Origin;
                               also SideSpikes, TopBottomSpikes, FullSpikes,
                               WideSpikes, Box, Rotating) instead of the game
+          --fight MODE        jump straight into a fight: versus, campaign, coop,
+                              endless, endless2 (two players) or rpg; with
+            --campaign N        campaign number (default 0, the first)
+            --level N           level number, counted from 1 (default 1)
+            --p1 KIND, --p2 KIND          versus fighters (e.g. Player1Ninja)
+            --p1-weapons L,R, --p2-weapons L,R
+                                versus weapons, left and right hand (None,
+                                Stick, Sword, Baton, Dagger, DeathTouch,
+                                Nunchuck, Pistol, Axe, Hammer, Claws)
+            --arena NAME        versus arena (default Origin)
+            --skip-intro        start a campaign level without its window
+            --autopilot         the players' fighters fight by themselves
+            --seed N            seed the game's random numbers
           --help              show this help
 
         Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
@@ -44,6 +57,8 @@ internal static class OptionsParser
     public static ParsedOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
+        FightLaunch? fight = null;
+        bool fightGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -134,6 +149,74 @@ internal static class OptionsParser
                         break;
                     }
 
+                case "--fight":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (FightModes.Parse(value) is not { } mode)
+                            return Fail($"--fight expects one of {string.Join(", ", FightModes.Names)} (got '{value}')");
+                        fight = (fight ?? new FightLaunch()) with { Mode = mode.Mode, Cooperative = mode.Cooperative };
+                        fightGiven = true;
+                        break;
+                    }
+
+                case "--campaign" or "--level" or "--seed":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        bool negative = value.StartsWith('-') && name != "--level";
+                        if (!TryInt(negative ? value[1..] : value, out int number) || (name == "--level" && number < 1))
+                            return Fail($"{name} expects a whole number{(name == "--level" ? " from 1" : "")} (got '{value}')");
+                        number = negative ? -number : number;
+                        fight = (fight ?? new FightLaunch()) switch
+                        {
+                            var f when name == "--campaign" => f with { Campaign = number },
+                            var f when name == "--level" => f with { Level = number - 1 },
+                            var f => f with { Seed = number },
+                        };
+                        break;
+                    }
+
+                case "--p1" or "--p2":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!TryName(value, out StickmanType kind))
+                            return Fail($"{name} expects a fighter kind: {string.Join(", ", Enum.GetNames<StickmanType>())} (got '{value}')");
+                        fight = name == "--p1" ? (fight ?? new FightLaunch()) with { Player1 = kind } : (fight ?? new FightLaunch()) with { Player2 = kind };
+                        break;
+                    }
+
+                case "--p1-weapons" or "--p2-weapons":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        string[] hands = value.Split(',');
+                        if (hands.Length > 2 || !TryName(hands[0], out WeaponType left) || !TryName(hands.Length > 1 ? hands[1] : "None", out WeaponType right))
+                            return Fail($"{name} expects LEFT[,RIGHT] weapon kinds: {string.Join(", ", Enum.GetNames<WeaponType>())} (got '{value}')");
+                        fight = name == "--p1-weapons"
+                            ? (fight ?? new FightLaunch()) with { Player1Left = left, Player1Right = right }
+                            : (fight ?? new FightLaunch()) with { Player2Left = left, Player2Right = right };
+                        break;
+                    }
+
+                case "--arena":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!TryArena(value, out var arena))
+                            return Fail($"--arena expects an arena name: {string.Join(", ", Enum.GetNames<ArenaType>())} (got '{value}')");
+                        fight = (fight ?? new FightLaunch()) with { Arena = arena };
+                        break;
+                    }
+
+                case "--skip-intro":
+                    fight = (fight ?? new FightLaunch()) with { SkipIntro = true };
+                    break;
+                case "--autopilot":
+                    fight = (fight ?? new FightLaunch()) with { Autopilot = true };
+                    break;
+
                 default:
                     return Fail(arg.StartsWith('-')
                         ? $"unknown option '{arg}' (see --help)"
@@ -142,10 +225,19 @@ internal static class OptionsParser
 
         }
 
+        if (fight is not null && !fightGiven)
+            return Fail("the fight options need --fight MODE (see --help)");
+        if (fight is not null)
+            options = options with { Fight = fight, Scene = GameScenes.GAME_SCENE };
         return new ParsedOptions(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase";
+    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase" or "--skip-intro" or "--autopilot";
+
+    /// <summary>An enumeration value by its name in any letter case; numbers are not names.</summary>
+    private static bool TryName<T>(string text, out T value)
+        where T : struct, Enum =>
+        Enum.TryParse(text.Trim(), ignoreCase: true, out value) && Enum.IsDefined(value) && !int.TryParse(text, out _);
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string? error)
     {
