@@ -20,7 +20,7 @@ public static class HitSounds
     private const float PUNCH_DECAY_SECONDS = 0.03f;
 
     // Noise burst.
-    private const float BURST_GAIN = 0.9f;
+    private const float BURST_GAIN = 1.4f;
     private const float BURST_ATTACK_SECONDS = 0.0008f;
     private const float BURST_DECAY_SECONDS = 0.02f;
     private const float BURST_OPEN_HZ = 4200f;

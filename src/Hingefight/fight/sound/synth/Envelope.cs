@@ -31,7 +31,8 @@ public readonly record struct Envelope(
         {
             if (float.IsFinite(HoldSeconds))
                 return MathF.Max(HoldSeconds, 0f) + MathF.Max(ReleaseSeconds, 0f);
-            if (Sustain > 0f)
+            // A level that settles above zero, or never decays at all, lasts until the buffer ends.
+            if (Sustain > 0f || !(DecaySeconds > 0f))
                 return float.PositiveInfinity;
             return MathF.Max(AttackSeconds, 0f) + MathF.Max(DecaySeconds, 0f) * -MathF.Log(SILENCE);
         }
