@@ -1,0 +1,97 @@
+using Hingefight.Engine.UI;
+using StbImageSharp;
+
+namespace Hingefight.Desktop.Tests.Window;
+
+/// <summary>
+/// Fights started from the command line reach the screen: a versus fight shows both chosen fighters in the arena,
+/// and a campaign level opens frozen behind its level window with the head-up time drawn. Runs the real
+/// executable (see <see cref="DesktopProcess"/>).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FightSmokeTests : IDisposable
+{
+    /// <summary>Per-channel distance (0..255) that still counts as the same colour; flat fills come out exact.</summary>
+    private const int Tolerance = 3;
+
+    /// <summary>Pixels a torso covers at least at 1280 × 720.</summary>
+    private const int TorsoPixels = 40;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-fight-" + Guid.NewGuid().ToString("N"));
+
+    public FightSmokeTests()
+    {
+        Directory.CreateDirectory(_folder);
+    }
+
+    [Fact]
+    public void A_versus_fight_shows_both_chosen_fighters_in_the_arena()
+    {
+        string shot = Path.Combine(_folder, "versus.png");
+
+        var run = DesktopProcess.Run(["--fight", "versus", "--p1", "Player1Ninja", "--p2", "Player2Viking", "--p1-weapons", "None,Sword", "--p2-weapons", "Axe,None", "--arena", "Origin", "--frames", "300", "--screenshot", shot]);
+
+        AssertClean(run);
+        var image = Load(shot);
+        foreach (var kind in new[] { StickmanType.Player1Ninja, StickmanType.Player2Viking })
+        {
+            int count = Count(image, FighterKinds.Of(kind)!.Look.Torso);
+            Assert.True(count >= TorsoPixels, $"{kind}'s torso colour covers only {count} pixels");
+        }
+
+        Assert.True(Count(image, ArenaLayouts.Of(ArenaType.Origin)!.Palette.Structure) > 1000, "the arena's floor and walls are not drawn");
+    }
+
+    [Fact]
+    public void A_campaign_level_waits_frozen_behind_its_level_window_with_the_time_shown()
+    {
+        string withText = Path.Combine(_folder, "level.png");
+        string withoutText = Path.Combine(_folder, "level-no-text.png");
+        string[] level = ["--fight", "campaign", "--campaign", "0", "--level", "2", "--frames", "120"];
+
+        var run = DesktopProcess.Run([.. level, "--screenshot", withText]);
+        var bare = DesktopProcess.Run([.. level, "--no-text", "--screenshot", withoutText]);
+
+        AssertClean(run);
+        AssertClean(bare);
+        var image = Load(withText);
+        Assert.True(Count(image, UIStyle.Panel) > 30_000, "the level window's panel is not on screen");
+        var text = Picture.Load(withText);
+        var noText = Picture.Load(withoutText);
+        // The world stands still behind the window, so only the head-up text tells the two pictures apart up there.
+        int edges = text.SharpEdges(0, 0.12, 0, 0.4, 60), bareEdges = noText.SharpEdges(0, 0.12, 0, 0.4, 60);
+        Assert.True(edges > bareEdges + 50, $"no head-up time in the top left corner ({edges} edges with text, {bareEdges} without)");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void AssertClean(ProcessRun run)
+    {
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn", StringComparison.Ordinal) && !line.Contains("sound device", StringComparison.Ordinal));
+    }
+
+    private static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+
+    private static int Count(ImageResult image, Hingefight.Engine.Color colour)
+    {
+        int r = (int)MathF.Round(colour.R * 255f), g = (int)MathF.Round(colour.G * 255f), b = (int)MathF.Round(colour.B * 255f);
+        int count = 0;
+        for (int i = 0; i < image.Data.Length; i += 4)
+        {
+            if (Math.Abs(image.Data[i] - r) <= Tolerance && Math.Abs(image.Data[i + 1] - g) <= Tolerance && Math.Abs(image.Data[i + 2] - b) <= Tolerance)
+                count++;
+        }
+
+        return count;
+    }
+}
