@@ -107,10 +107,10 @@ public abstract class BaseWeapon : Component, IHeldWeapon
             return;
         }
 
-        body.Transform.Position = anchor.Position;
-        body.Transform.Rotation = anchor.Rotation;
-        body.Position = anchor.Position;
-        body.Rotation = anchor.Rotation;
+        // Placed through its transform and synced at once, so the body keeps the anchor's mirroring: the left
+        // hand's anchor is turned over, and its weapons face outward like the right hand's.
+        body.Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
+        Physics.SyncTransforms();
         var forearmSpring = part.GetComponent<HingeJoint>()?.Spring ?? default;
         _joint = body.GameObject.AddComponent<HingeJoint>(j =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Tests.Fighters;
+using Nollo.Utilites;
 
 namespace Hingefight.Tests.Weapons;
 
@@ -23,6 +24,8 @@ public sealed class WeaponTests : IDisposable
 
     public static TheoryData<WeaponType> OnePieceKinds() => [.. _onePiece];
 
+    public static TheoryData<WeaponType> EveryKind() => [.. Enum.GetValues<WeaponType>().Where(t => t != WeaponType.None)];
+
     public void Dispose()
     {
         Resources.Clear();
@@ -30,29 +33,49 @@ public sealed class WeaponTests : IDisposable
     }
 
     [Fact]
-    public void The_table_has_one_row_per_one_piece_kind()
+    public void The_table_has_one_row_per_weapon_kind_and_the_chained_and_gun_kinds_their_extra_rows()
     {
-        Assert.Equal(_onePiece.Order(), WeaponKinds.All.Select(k => k.Type).Order());
+        Assert.Equal(Enum.GetValues<WeaponType>().Where(t => t != WeaponType.None), WeaponKinds.All.Select(k => k.Type).Order());
+        Assert.Equal([WeaponType.Nunchuck], WeaponKinds.Chains.Select(c => c.Type));
+        Assert.Equal([WeaponType.Pistol], WeaponKinds.Guns.Select(g => g.Type));
+        Assert.Equal(_onePiece.Order(), WeaponKinds.All.Where(k => k.Form == WeaponForm.OnePiece).Select(k => k.Type).Order());
     }
 
     [Theory]
-    [MemberData(nameof(OnePieceKinds))]
-    public void Every_one_piece_kind_has_a_template_with_its_rows_values(WeaponType type)
+    [MemberData(nameof(EveryKind))]
+    public void Every_kind_has_a_template_of_its_form_with_its_rows_values(WeaponType type)
     {
-        var kind = WeaponKinds.All.Single(k => k.Type == type);
+        var kind = WeaponKinds.Of(type)!;
 
-        var weapon = App.CreateWeapon(type)?.GetComponent<Weapon>();
+        var weapon = App.CreateWeapon(type)?.GetComponent<BaseWeapon>();
 
         Assert.NotNull(weapon);
+        var expected = kind.Form switch
+        {
+            WeaponForm.Chained => typeof(ComplexWeapon),
+            WeaponForm.Gun => typeof(GunWeapon),
+            _ => typeof(Weapon),
+        };
+        Assert.Equal(expected, weapon.GetType());
         Assert.Equal(type.ToString(), weapon.WeaponName);
         Assert.Equal(
             (kind.IsMetallic, kind.IsDeadly, kind.BlowMultiplier, kind.EnemyBlowMultiplier, kind.DamageMultiplier, kind.AdditionalDamage, kind.CanHitAnyPart),
             (weapon.IsMetallic, weapon.IsDeadly, weapon.BlowMultiplier, weapon.EnemyBlowMultiplier, weapon.DamageMultiplier, weapon.AdditionalDamage, weapon.CanHitAnyPart));
-        Assert.Equal(kind.Mass, weapon.GetComponent<Rigidbody>()!.Mass);
+        Assert.Equal(kind.Mass, weapon.WeaponBodyToSet!.Mass);
+        Assert.Empty(_scene.Problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(OnePieceKinds))]
+    public void A_one_piece_weapon_is_its_own_body_collider_handle_and_head(WeaponType type)
+    {
+        var weapon = App.CreateWeapon(type)!.GetComponent<Weapon>()!;
+
         Assert.Same(weapon.GetComponent<Rigidbody>(), weapon.WeaponBodyToSet);
         Assert.NotNull(weapon.Collider);
         Assert.NotNull(weapon.Transform.Find("handle"));
         Assert.NotNull(weapon.Transform.Find("head"));
+        Assert.Equal([weapon.Transform], weapon.Parts);
     }
 
     [Fact]
@@ -106,6 +129,52 @@ public sealed class WeaponTests : IDisposable
         _scene.Frames(20);
 
         Assert.True(weapon.Collider!.Enabled);
+    }
+
+    [Fact]
+    public void A_held_sword_carried_into_an_enemys_head_by_the_physics_hurts_it()
+    {
+        var mode = App.GameType;
+        App.GameType = GameType.Single;
+        try
+        {
+            var sword = Pick(WeaponType.Sword);
+            var kind = WeaponKinds.Of(WeaponType.Sword)!;
+            // The holder drifts upward, carrying the sword point first; moving, the sword keeps its collider.
+            foreach (var body in _holder.Parts.Select(p => p.Rigidbody!).Append(sword.WeaponBodyToSet!))
+                body.Velocity = new Vector3(0f, 8f, 0f);
+            _scene.Frames(20);
+            var grip = sword.WeaponBodyToSet!;
+            var tip = grip.Position + Vector3.Normalize(sword.Transform.Up) * (kind.HandleLength / 2f + kind.HeadLength);
+            // An enemy hanging head down right above the point, its arms and legs well clear of the holder.
+            var enemy = UpsideDownEnemy(new Vector2(tip.X, tip.Y + 1.5f));
+            _scene.Effects!.Clear();
+
+            Assert.True(_scene.FramesUntil(() => enemy.CurrentHealth < 100, maxFrames: 50), "the sword never reached the head");
+
+            Assert.Equal(100 - sword.BlowDamage(_holder.Damage), enemy.CurrentHealth);
+            Assert.Equal($"Head {Sl.GetValue(sword.WeaponName)}", _scene.Effects.Texts[0].Text);
+            Assert.Equal("sword", _scene.Effects.Sounds[0]);
+            Assert.Equal(100, _holder.CurrentHealth);
+        }
+        finally
+        {
+            App.GameType = mode;
+        }
+    }
+
+    /// <summary>An enemy turned upside down whose head's lowest point is at <paramref name="headBottom"/>.</summary>
+    private static Stickman UpsideDownEnemy(Vector2 headBottom)
+    {
+        var template = new Template("Enemy", () => Stickman.Create("Enemy").GameObject);
+        var probe = template.Instantiate<Stickman>(new Vector3(0f, 200f, 0f))!;
+        var head = probe.GetPart("Head")!;
+        float hipsToHeadBottom = head.Transform.Position.Y - probe.Position.Y + head.Thickness / 2f;
+        EngineObject.DestroyImmediate(probe.GameObject);
+        var hips = new Vector3(headBottom.X, headBottom.Y + hipsToHeadBottom, 0f);
+        var enemy = template.Instantiate<Stickman>(hips, Angles.AboutZ(180f))!;
+        enemy.IsPlayer = false;
+        return enemy;
     }
 
     private Weapon Pick(WeaponType type)

@@ -1,0 +1,202 @@
+using System.Collections;
+using System.Numerics;
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+using Nollo.Utilites;
+
+/// <summary>
+/// A one-piece weapon that shoots by itself: while held by a living, unstunned fighter and while the players may
+/// steer, it fires its one reusable <see cref="Bullet"/> from the muzzle every <see cref="RechargeTime"/> seconds,
+/// with a shot sound, a muzzle flash, a replay key and a small recoil. The first shot comes one to two recharge
+/// times after the pick-up. A bullet's touch counts as the gun's blow; a bullet that meets another held weapon
+/// knocks it away without damage. Lifecycle: as <see cref="Weapon"/>; the firing check runs in the frame update,
+/// the shot a moment later in a routine. The template hands over the bullet, muzzle and flash with <see cref="Arm"/>.
+/// </summary>
+public class GunWeapon : Weapon
+{
+    /// <summary>Default seconds between shots.</summary>
+    public const float DEFAULT_RECHARGE_TIME = 1f;
+
+    /// <summary>Game seconds between the firing decision and the bullet leaving the muzzle.</summary>
+    public const float SHOT_DELAY = 0.05f;
+
+    /// <summary>Seconds the muzzle flash shows at full strength before it fades.</summary>
+    public const float FLASH_FADE_DELAY = 0.05f;
+
+    /// <summary>The gun's own recoil per shot, as a share of the match's blow force.</summary>
+    public const float RECOIL_SHARE = 0.25f;
+
+    private float _time;
+    private bool _isShoot;
+    private Bullet? _bullet;
+    private Transform? _bulletPosition;
+    private Transform? _muzzleFlashTransform;
+    private SpriteRenderer? _muzzleFlashSprite;
+    private float _rechargeTime = DEFAULT_RECHARGE_TIME;
+
+    /// <summary>Seconds between shots.</summary>
+    public float RechargeTime
+    {
+        get => _rechargeTime;
+        set => _rechargeTime = value;
+    }
+
+    /// <summary>True only while the shot's replay key is being taken, so the replay knows the key is a shot.</summary>
+    public bool IsShoot => _isShoot;
+
+    /// <summary>Time of the last shot, or the pick-up time pushed into the future.</summary>
+    public float LastShotTime => _time;
+
+    public Bullet? Bullet => _bullet;
+
+    /// <summary>Where and in which direction (local X) the bullet starts.</summary>
+    public Transform? Muzzle => _bulletPosition;
+
+    public Transform? MuzzleFlash => _muzzleFlashTransform;
+
+    public SpriteRenderer? MuzzleFlashSprite => _muzzleFlashSprite;
+
+    /// <summary>Hands over the gun's pieces (template authoring, before the gun wakes).</summary>
+    public void Arm(Bullet bullet, Transform muzzle, Transform flash, SpriteRenderer flashSprite)
+    {
+        _bullet = bullet;
+        _bulletPosition = muzzle;
+        _muzzleFlashTransform = flash;
+        _muzzleFlashSprite = flashSprite;
+    }
+
+    public override void SetToStickman(Stickman? stickman, StickmanPart part)
+    {
+        bool wasLoose = Stickman is null;
+        base.SetToStickman(stickman, part);
+        if (wasLoose && Stickman is not null)
+            _time = Time.GameTime + GlobalRandom.Range(0f, _rechargeTime);
+    }
+
+    /// <summary>
+    /// A bullet's touch: another weapon in someone's hand is knocked away (no damage); anything else goes to the
+    /// blow rules as a blow of this gun. Either way the flight ends.
+    /// </summary>
+    public void ProcessContact(Collision collision, Rigidbody weaponBody)
+    {
+        if (collision.Contacts.Count == 0 || collision.GameObject.IsDestroyed)
+        {
+            StowBullet();
+            return;
+        }
+
+        var point = collision.Contacts[0].Point;
+        ProcessContact(collision.GameObject, new Vector2(point.X, point.Y), collision.RelativeVelocity.Length(), weaponBody);
+    }
+
+    internal void ProcessContact(GameObject touched, Vector2 point, float relativeSpeed, Rigidbody weaponBody)
+    {
+        if (HeldWeaponOn(touched) is { } other && other != this)
+        {
+            var body = touched.GetComponent<Rigidbody>() ?? other.WeaponBodyToSet;
+            if (body is not null)
+            {
+                var game = Game;
+                var away = FighterContact.AwayFrom(point, new Vector2(body.Position.X, body.Position.Y));
+                AddForce(body, away * (game.BlowForce * BlowMultiplier), point, game.BlowTime);
+            }
+        }
+        else
+        {
+            Process(touched.GetComponent<StickmanPart>(), point, relativeSpeed, weaponBody);
+        }
+
+        StowBullet();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_bullet is null || _bulletPosition is null)
+        {
+            Log.Warning($"Gun {Name} has no bullet or muzzle; it cannot shoot.");
+        }
+        else
+        {
+            if (_bullet.Collider is { } bulletCollider && Collider is { } own)
+                Physics.IgnoreCollision(bulletCollider, own);
+            if (_bullet.Rigidbody is { } body)
+                body.IsKinematic = true;
+            _bullet.Parent = this;
+            StowBullet();
+        }
+
+        if (_muzzleFlashTransform is not null)
+            _muzzleFlashTransform.LocalScale = Vector3.Zero;
+        if (_muzzleFlashSprite is not null)
+            _muzzleFlashSprite.Color = _muzzleFlashSprite.Color.WithAlpha(0f);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Stickman is not { } holder || holder.CurrentHealth <= 0 || holder.IsStunned)
+            return;
+        if (!Game.IsControlsAvailable || Time.GameTime - _time < _rechargeTime)
+            return;
+
+        StartRoutine(StartBullet(SHOT_DELAY));
+        Game.PlayShootSound();
+        if (_muzzleFlashTransform is not null)
+            TL.Play(TLNames.MUZZLE_FLASH_SCALE, _muzzleFlashTransform.GameObject);
+        if (_muzzleFlashSprite is not null)
+            TL.Play(TLNames.MUZZLE_FLASH_FADE, _muzzleFlashSprite.GameObject)?.SetDelay(FLASH_FADE_DELAY);
+        _time = Time.GameTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        // A bullet in flight is no longer a child of the gun, so it would outlive it.
+        if (_bullet is { IsInFlight: true } flying && IsAlive(flying.GameObject))
+            Destroy(flying.GameObject);
+        base.OnDestroy();
+    }
+
+    /// <summary>The shot: after <paramref name="delay"/> the bullet leaves the muzzle, a replay key is taken and the gun kicks back.</summary>
+    private IEnumerator StartBullet(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (_bullet is not { } bullet || _bulletPosition is not { } muzzle || !IsAlive(bullet.GameObject))
+            yield break;
+
+        bullet.Transform.SetParent(null, true);
+        bullet.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation);
+        bullet.GameObject.SetActive(true);
+        bullet.Launch();
+
+        _isShoot = true;
+        Game.AddWeaponKey(this);
+        _isShoot = false;
+
+        if (WeaponBodyToSet is { } gunBody)
+        {
+            var game = Game;
+            var from = new Vector2(muzzle.Position.X, muzzle.Position.Y);
+            var back = FighterContact.AwayFrom(from, new Vector2(gunBody.Position.X, gunBody.Position.Y));
+            AddForce(gunBody, back * (game.BlowForce * RECOIL_SHARE), from, game.BlowTime);
+        }
+    }
+
+    /// <summary>Hides the bullet and puts it back in the barrel.</summary>
+    private void StowBullet()
+    {
+        if (_bullet is not { } bullet || !IsAlive(bullet.GameObject) || IsDestroyed)
+            return;
+        bullet.GameObject.SetActive(false);
+        bullet.Transform.SetParent(Transform, false);
+        if (_bulletPosition is { } muzzle)
+            bullet.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation);
+    }
+
+    /// <summary>The weapon a touched object belongs to when it is held: a one-piece weapon or gun, or a piece of a multi-piece one.</summary>
+    private static BaseWeapon? HeldWeaponOn(GameObject touched)
+    {
+        var weapon = touched.GetComponent<BaseWeapon>() ?? touched.GetComponent<WeaponPart>()?.Parent;
+        return weapon is { Stickman: not null } ? weapon : null;
+    }
+}
