@@ -60,6 +60,35 @@ internal static class ClipMeasure
         return best < 0 ? 0f : best * binHz;
     }
 
+    /// <summary>
+    /// The window's level in decibels of full scale as the ear weighs it (the standard A-weighting curve,
+    /// which discounts low and very high frequencies): a fair way to compare a thump with a ping.
+    /// </summary>
+    public static float AWeightedDb(AudioClip clip, float fromSeconds, float toSeconds)
+    {
+        var (power, binHz) = PowerSpectrum(clip, fromSeconds, toSeconds, hann: false);
+        int n = power.Length * 2;
+        int length = Window(clip, fromSeconds, toSeconds).Length;
+        double weighted = 0;
+        for (int k = 1; k < power.Length; k++)
+        {
+            double a = AWeighting(k * binHz);
+            weighted += 2 * power[k] * a * a;
+        }
+
+        double meanSquare = weighted / ((double)n * Math.Max(1, length)) / (FullScale * (double)FullScale);
+        return (float)(10 * Math.Log10(Math.Max(meanSquare, 1e-20)));
+    }
+
+    /// <summary>The A-weighting gain at a frequency (1 at 1 kHz).</summary>
+    private static double AWeighting(double hz)
+    {
+        double f2 = hz * hz;
+        double ra = 12194.0 * 12194.0 * f2 * f2
+            / ((f2 + 20.6 * 20.6) * Math.Sqrt((f2 + 107.7 * 107.7) * (f2 + 737.9 * 737.9)) * (f2 + 12194.0 * 12194.0));
+        return ra * 1.2589;
+    }
+
     /// <summary>Share of the window's power that lies between the two frequencies.</summary>
     public static float BandShare(AudioClip clip, float fromSeconds, float toSeconds, float lowHz, float highHz)
     {
@@ -122,8 +151,8 @@ internal static class ClipMeasure
         return clip.Samples.AsSpan(from, to - from);
     }
 
-    /// <summary>Hann-windowed power spectrum of the window, zero-padded to a power of two.</summary>
-    private static (double[] Power, float BinHz) PowerSpectrum(AudioClip clip, float fromSeconds, float toSeconds)
+    /// <summary>Power spectrum of the window (Hann-windowed unless told otherwise), zero-padded to a power of two.</summary>
+    private static (double[] Power, float BinHz) PowerSpectrum(AudioClip clip, float fromSeconds, float toSeconds, bool hann = true)
     {
         var span = Window(clip, fromSeconds, toSeconds);
         int n = 1;
@@ -133,8 +162,8 @@ internal static class ClipMeasure
         var data = new Complex[n];
         for (int i = 0; i < span.Length; i++)
         {
-            double hann = span.Length > 1 ? 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (span.Length - 1)) : 1;
-            data[i] = new Complex(span[i] * hann, 0);
+            double weight = hann && span.Length > 1 ? 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (span.Length - 1)) : 1;
+            data[i] = new Complex(span[i] * weight, 0);
         }
 
         Fft(data);

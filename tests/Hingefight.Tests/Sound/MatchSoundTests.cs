@@ -27,7 +27,29 @@ public sealed class MatchSoundTests
         int peak = ClipMeasure.Peak(clip.Samples);
         Assert.True(ClipMeasure.Peak(clip.Samples.AsSpan(0, 8)) < peak * 0.2f, "the clip jumps in at its start");
         Assert.True(ClipMeasure.Peak(clip.Samples.AsSpan(clip.Samples.Length - 20)) < peak * 0.02f, "the clip is cut off at its end");
-        Assert.InRange(ClipMeasure.Peak(clip), SoundLevels.EFFECT_PEAK * 0.99f, SoundLevels.EFFECT_PEAK + 1f / ClipMeasure.FullScale);
+        float level = LevelOf(name);
+        Assert.InRange(ClipMeasure.Peak(clip), level * 0.99f, level + 1f / ClipMeasure.FullScale);
+        Assert.True(level <= SoundLevels.EFFECT_PEAK);
+    }
+
+    private static float LevelOf(string name) => name.Split(' ')[0] switch
+    {
+        "Block" => SoundLevels.BLOCK_PEAK,
+        "Sword" => SoundLevels.SWORD_PEAK,
+        "Shoot" => SoundLevels.SHOOT_PEAK,
+        _ => SoundLevels.EFFECT_PEAK,
+    };
+
+    [Fact]
+    public void To_the_ear_every_effect_is_about_as_loud_as_the_others_and_the_music_sits_well_below()
+    {
+        var levels = _set.All.ToDictionary(c => c.Name, c => ClipMeasure.AWeightedDb(c, 0f, 0.1f));
+        float loudest = levels.Values.Max();
+        float quietest = levels.Values.Min();
+
+        Assert.True(loudest - quietest < 6f, string.Join(", ", levels.Select(l => $"{l.Key} {l.Value:0.0} dB")));
+        foreach (var track in MusicTracks.All)
+            Assert.True(ClipMeasure.AWeightedDb(track, 5f, 15f) < quietest - 8f, $"{track.Name} is too loud under the effects");
     }
 
     [Fact]

@@ -49,6 +49,18 @@ public sealed class MusicTrackTests
         Assert.Same(_tracks, MusicTracks.All);
     }
 
+    [Fact]
+    public void Every_pattern_of_every_score_fills_exactly_one_bar()
+    {
+        foreach (var score in MusicScores.All)
+        {
+            foreach (var pattern in new[] { score.Bass, score.Kick, score.Snare, score.Hats }.Concat(score.Lead))
+                Assert.True(pattern.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length == StepPattern.STEPS_PER_BAR, $"{score.Name}: \"{pattern}\"");
+            Assert.NotEmpty(score.Chords);
+            Assert.InRange(score.LeadFromBar, 0, score.Bars - 1);
+        }
+    }
+
     private static TrackScore Fixture(string bass = ". . . . . . . . . . . . . . . .", string kick = ". . . . . . . . . . . . . . . .", string[]? lead = null,
         int[]? chords = null, int bars = 1, int leadFromBar = 0) => new()
         {

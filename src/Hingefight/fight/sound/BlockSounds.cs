@@ -35,6 +35,6 @@ public static class BlockSounds
             .Add(new ToneLayer(Waveform.Sine, Glide.Steady(hz * DETUNE_RATIO), strike, DETUNED_GAIN))
             .Add(new ToneLayer(Waveform.Sine, Glide.Steady(hz * OVERTONE_RATIO), Envelope.Strike(ATTACK_SECONDS, OVERTONE_DECAY_SECONDS), OVERTONE_GAIN))
             .Add(new NoiseLayer(BASE_SEED + index, FilterSweep.HighPass(TICK_HZ), Envelope.Strike(ATTACK_SECONDS * 0.5f, TICK_DECAY_SECONDS), TICK_GAIN));
-        return builder.Finish(SoundLevels.EFFECT_PEAK, SoundLevels.EFFECT_FADE_IN_SECONDS, SoundLevels.EFFECT_FADE_OUT_SECONDS);
+        return builder.Finish(SoundLevels.BLOCK_PEAK, SoundLevels.EFFECT_FADE_IN_SECONDS, SoundLevels.EFFECT_FADE_OUT_SECONDS);
     }
 }

@@ -14,14 +14,14 @@ public static class HeadSound
     private const float KNOCK_DELAY_SECONDS = 0.003f;
     private const float KNOCK_LOW_HZ = 430f;
     private const float KNOCK_HIGH_HZ = 1170f;
-    private const float KNOCK_LOW_GAIN = 1.1f;
+    private const float KNOCK_LOW_GAIN = 1.3f;
     private const float KNOCK_HIGH_GAIN = 0.5f;
     private const float KNOCK_LOW_DECAY_SECONDS = 0.045f;
     private const float KNOCK_HIGH_DECAY_SECONDS = 0.02f;
     private const float KNOCK_ATTACK_SECONDS = 0.0008f;
     private const float KNOCK_PITCH_DROP = 0.94f;
 
-    private const float KNOCK_NOISE_GAIN = 2.2f;
+    private const float KNOCK_NOISE_GAIN = 3f;
     private const float KNOCK_NOISE_Q = 5f;
     private const float KNOCK_NOISE_DECAY_SECONDS = 0.018f;
     private const int SEED = 0x6E4D;

@@ -16,11 +16,11 @@ public static class HitSounds
     private const float THUMP_DRIVE = 0.9f;
 
     // Punch: the thump's octave, dying faster, so the blow reads on small speakers too.
-    private const float PUNCH_GAIN = 0.35f;
+    private const float PUNCH_GAIN = 0.5f;
     private const float PUNCH_DECAY_SECONDS = 0.03f;
 
     // Noise burst.
-    private const float BURST_GAIN = 1.4f;
+    private const float BURST_GAIN = 2.4f;
     private const float BURST_ATTACK_SECONDS = 0.0008f;
     private const float BURST_DECAY_SECONDS = 0.02f;
     private const float BURST_OPEN_HZ = 4200f;

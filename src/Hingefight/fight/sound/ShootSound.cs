@@ -35,6 +35,6 @@ public static class ShootSound
             .Add(new NoiseLayer(SEED, FilterSweep.LowPass(CRACK_OPEN_HZ, CRACK_CLOSED_HZ, CRACK_SWEEP_SECONDS, CRACK_Q), Envelope.Strike(CRACK_ATTACK_SECONDS, CRACK_DECAY_SECONDS), CRACK_GAIN))
             .Add(new NoiseLayer(SEED + 1, FilterSweep.HighPass(SNAP_HZ), Envelope.Strike(CRACK_ATTACK_SECONDS, SNAP_DECAY_SECONDS), SNAP_GAIN))
             .Add(new ToneLayer(Waveform.Sine, new Glide(BOOM_START_HZ, BOOM_END_HZ, BOOM_GLIDE_SECONDS), Envelope.Strike(CRACK_ATTACK_SECONDS * 4f, BOOM_DECAY_SECONDS), BOOM_GAIN) { Drive = BOOM_DRIVE });
-        return builder.Finish(SoundLevels.EFFECT_PEAK, SoundLevels.EFFECT_FADE_IN_SECONDS, SoundLevels.EFFECT_FADE_OUT_SECONDS);
+        return builder.Finish(SoundLevels.SHOOT_PEAK, SoundLevels.EFFECT_FADE_IN_SECONDS, SoundLevels.EFFECT_FADE_OUT_SECONDS);
     }
 }

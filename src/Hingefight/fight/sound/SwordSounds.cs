@@ -48,6 +48,6 @@ public static class SwordSounds
             .Add(new ToneLayer(Waveform.Sine, Glide.Steady(hz * DETUNE_RATIO), ring, RING_GAIN * DETUNED_GAIN) { DelaySeconds = RING_DELAY_SECONDS })
             .Add(new ToneLayer(Waveform.Sine, Glide.Steady(hz * OVERTONE_RATIO), Envelope.Strike(RING_ATTACK_SECONDS, OVERTONE_DECAY_SECONDS), RING_GAIN * OVERTONE_GAIN) { DelaySeconds = RING_DELAY_SECONDS })
             .Add(new ToneLayer(Waveform.Sine, Glide.Steady(hz * HIGH_OVERTONE_RATIO), Envelope.Strike(RING_ATTACK_SECONDS, HIGH_OVERTONE_DECAY_SECONDS), RING_GAIN * HIGH_OVERTONE_GAIN) { DelaySeconds = RING_DELAY_SECONDS });
-        return builder.Finish(SoundLevels.EFFECT_PEAK, SoundLevels.EFFECT_FADE_IN_SECONDS, SoundLevels.EFFECT_FADE_OUT_SECONDS);
+        return builder.Finish(SoundLevels.SWORD_PEAK, SoundLevels.EFFECT_FADE_IN_SECONDS, SoundLevels.EFFECT_FADE_OUT_SECONDS);
     }
 }
