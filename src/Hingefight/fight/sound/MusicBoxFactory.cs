@@ -13,7 +13,7 @@ public static class MusicBoxFactory
     public const string OBJECT_NAME = "MusicBox";
 
     // Caption, reference pixels.
-    private const float CAPTION_WIDTH = 460f;
+    private const float CAPTION_WIDTH = 380f;
     private const float CAPTION_HEIGHT = 60f;
     private const float TOP_MARGIN = 22f;
     private const float ICON_SIZE = 34f;
