@@ -25,7 +25,8 @@ public static class LayerRenderer
         float driveNormal = drive > 0f ? 1f / MathF.Tanh(1f + drive) : 1f;
         float gain = layer.Gain;
         float inverseRate = 1f / sampleRate;
-        float phase = layer.StartPhase - MathF.Floor(layer.StartPhase);
+        // Every tone starts at phase 0: a sine from its zero crossing, so the attack never starts on a step.
+        float phase = 0f;
         float softness = layer.Softness;
         var wave = layer.Wave;
 

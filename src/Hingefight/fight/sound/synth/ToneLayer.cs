@@ -20,7 +20,4 @@ public readonly record struct ToneLayer(Waveform Wave, Glide PitchHz, Envelope E
 
     /// <summary>Pitch wobble depth in semitones either way.</summary>
     public float VibratoSemitones { get; init; }
-
-    /// <summary>Where in its cycle the tone starts, 0..1 (0 starts a sine at its zero crossing).</summary>
-    public float StartPhase { get; init; }
 }
