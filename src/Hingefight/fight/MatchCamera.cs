@@ -21,8 +21,29 @@ public static class MatchCamera
 
         if (CameraFraming.Target(framed) is not { } target)
             return;
+        target = FitNarrowScreen(target, framed, camera.Aspect);
         var (position, size) = CameraFraming.Follow(camera.Transform.Position, camera.OrthographicSize, target, game.CameraZ, game.CameraSmoothTime * Time.TimeScale, Time.DeltaTime);
         camera.OrthographicSize = size;
         camera.Transform.Position = position;
+    }
+
+    /// <summary>
+    /// The framing rule is made for landscape screens; on a screen narrower than the fighters' spread (a portrait
+    /// window) the size grows just enough that the spread still fits across. Landscape screens keep the rule's size.
+    /// </summary>
+    public static CameraFrame FitNarrowScreen(CameraFrame target, IReadOnlyList<Vector2> framed, float aspect)
+    {
+        if (aspect <= 0f || framed.Count == 0)
+            return target;
+        float minX = float.PositiveInfinity, maxX = float.NegativeInfinity;
+        foreach (var p in framed)
+        {
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+        }
+
+        float halfSpread = (maxX - minX) / 2f + CameraFraming.MARGIN;
+        float needed = halfSpread / aspect;
+        return needed > target.OrthographicSize ? target with { OrthographicSize = needed } : target;
     }
 }

@@ -26,7 +26,7 @@ internal static class FightScene
     private const int HUD_ORDER = 10;
     private const float HUD_MARGIN = 28f;
     private const float HUD_TEXT_SIZE = 40f;
-    private const float CENTRE_TEXT_SIZE = 72f;
+    private const float CENTRE_TEXT_SIZE = 52f;
     private const float OUTLINE_WIDTH = 3f;
     private static readonly Vector2 _hudLineSize = new(560f, 56f);
     private static readonly Vector2 _roundButtonSize = new(96f, 96f);
