@@ -159,7 +159,7 @@ public sealed class MusicBoxTests : IDisposable
 
         _runtime.Frame(FrameClock.Step);
 
-        var generator = new RandomGenerator((int)(Time.RealtimeSinceStartup * 1000f));
+        var generator = new RandomGenerator((int)(Time.RealtimeSinceStartup * 1000.0));
         var keys = tracks.Select(_ => generator.Value).ToArray();
         var expected = Enumerable.Range(0, tracks.Length).OrderBy(i => keys[i]).Select(i => tracks[i]).ToList();
         Assert.Equal(generator.State, GlobalRandom.State);

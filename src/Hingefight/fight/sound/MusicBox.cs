@@ -17,7 +17,7 @@ public sealed class MusicBox : Component
     public const float CAPTION_HOLD_SECONDS = 2f;
     public const float CAPTION_FADE_OUT_SECONDS = 0.5f;
 
-    private const float MILLISECONDS_PER_SECOND = 1000f;
+    private const double MILLISECONDS_PER_SECOND = 1000.0;
 
     private readonly List<int> _indexes = [];
     private AudioClip?[] _tracks = [];
@@ -94,7 +94,8 @@ public sealed class MusicBox : Component
     /// </summary>
     private void Shuffle()
     {
-        GlobalRandom.InitState((int)(Time.RealtimeSinceStartup * MILLISECONDS_PER_SECOND));
+        // Wraps rather than saturates after 24 days of running; any seed will do then.
+        GlobalRandom.InitState(unchecked((int)(long)(Time.RealtimeSinceStartup * MILLISECONDS_PER_SECOND)));
         var keys = new float[_tracks.Length];
         for (int i = 0; i < keys.Length; i++)
         {
