@@ -17,6 +17,7 @@ public sealed class MatchSoundTests
     public void Every_clip_is_a_short_mono_clip_that_starts_and_ends_silent_and_peaks_at_the_effect_level(string name)
     {
         var clip = Clip(name);
+        ClipDump.IfAsked(clip);
 
         Assert.Equal(ClipBuilder.SAMPLE_RATE, clip.SampleRate);
         Assert.Equal(1, clip.Channels);

@@ -27,6 +27,7 @@ public sealed class MusicTrackTests
         float hitLevel = MatchSounds.HitClips.Min(h => ClipMeasure.Rms(h, 0f, 0.1f));
         foreach (var track in _tracks)
         {
+            ClipDump.IfAsked(track);
             Assert.Equal(0, track.Samples[0]);
             Assert.Equal(0, track.Samples[^1]);
             Assert.InRange(ClipMeasure.Peak(track), SoundLevels.MUSIC_PEAK * 0.99f, SoundLevels.MUSIC_PEAK + 1f / ClipMeasure.FullScale);
