@@ -24,7 +24,7 @@ public sealed class MatchSoundTests
         Assert.InRange(clip.Length, 0.2f, 0.9f);
         Assert.Equal(0, clip.Samples[0]);
         Assert.Equal(0, clip.Samples[^1]);
-        // The fades: the first and last millisecond or so stay far below the clip's own peak.
+        // The fades: the first few samples and the last half millisecond stay far below the clip's own peak.
         int peak = ClipMeasure.Peak(clip.Samples);
         Assert.True(ClipMeasure.Peak(clip.Samples.AsSpan(0, 8)) < peak * 0.2f, "the clip jumps in at its start");
         Assert.True(ClipMeasure.Peak(clip.Samples.AsSpan(clip.Samples.Length - 20)) < peak * 0.02f, "the clip is cut off at its end");
