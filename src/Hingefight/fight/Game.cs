@@ -121,7 +121,7 @@ public sealed partial class Game : Component
 
     public LevelWindow? LevelWindow { get; set; }
 
-    public Component? MusicBox { get; set; }
+    public MusicBox? MusicBox { get; set; }
 
     public AudioClip[] HitAudioClips { get; set; } = [];
 

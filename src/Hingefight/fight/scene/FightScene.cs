@@ -26,7 +26,7 @@ internal static class FightScene
     private const int HUD_ORDER = 10;
     private const float HUD_MARGIN = 28f;
     private const float HUD_TEXT_SIZE = 40f;
-    private const float CENTRE_TEXT_SIZE = 52f;
+    private const float CENTRE_TEXT_SIZE = 60f;
     private const float OUTLINE_WIDTH = 3f;
     private static readonly Vector2 _hudLineSize = new(560f, 56f);
     private static readonly Vector2 _roundButtonSize = new(96f, 96f);
@@ -47,7 +47,7 @@ internal static class FightScene
         var canvas = UIFactory.Canvas("Interface", HUD_ORDER);
         var hud = Hud.Build(canvas.Transform);
         var levelWindow = LevelWindowFactory.Create(canvas.Transform);
-        Component? musicBox = null;
+        var musicBox = MusicBoxFactory.Create(canvas.Transform);
         float joystickSize = JoystickFactory.SizeForScreenHeight(camera, JOYSTICK_SCREEN_SHARE);
         var joystick1 = JoystickFactory.Create("Player1Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: true), isStatic: true, joystickSize, accent: _player1Accent);
         var joystick2 = JoystickFactory.Create("Player2Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: false), isStatic: true, joystickSize, accent: _player2Accent);
