@@ -83,15 +83,28 @@ public sealed class MenuTests : IDisposable
         Assert.False(black.ActiveSelf);
     }
 
-    [Fact]
-    public void The_menu_music_plays_when_the_music_option_is_on()
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void The_menu_music_loops_and_is_muted_exactly_when_the_music_option_is_off(int option, bool muted)
     {
-        var music = new GameObject("MenuMusic").AddComponent<AudioSource>(s => s.Mute = true);
-        EngineObject.DontDestroyOnLoad(music.GameObject);
+        int before = DeviceData.Music.Value;
+        DeviceData.Music.Value = option;
+        try
+        {
+            _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+            _runtime.Frame(FrameClock.Step);
 
-        _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
-
-        Assert.False(music.Mute);
+            var music = GameObject.Find(App.MENU_MUSIC_OBJECT)?.GetComponent<AudioSource>();
+            Assert.NotNull(music);
+            Assert.True(music.IsPlaying);
+            Assert.True(music.Loop);
+            Assert.Equal(muted, music.Mute);
+        }
+        finally
+        {
+            DeviceData.Music.Value = before;
+        }
     }
 
     [Fact]

@@ -36,7 +36,20 @@ internal static class MenuScene
         BuildTitle();
         var black = BuildBlackImage();
 
+        BuildMusic();
         new GameObject("Menu").AddComponent<Menu>(m => m.BlackImage = black);
+    }
+
+    /// <summary>The menu's music: the first of the game's tracks on a loop; the menu mutes it when the music option is off.</summary>
+    private static void BuildMusic()
+    {
+        var music = new GameObject(App.MENU_MUSIC_OBJECT);
+        music.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = MusicTracks.All.Count > 0 ? MusicTracks.All[0] : null;
+            a.Loop = true;
+            a.PlayOnAwake = true;
+        });
     }
 
     private static void BuildBackdrop()
