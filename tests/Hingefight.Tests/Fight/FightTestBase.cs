@@ -38,7 +38,7 @@ public abstract class FightTestBase : ProgressTestBase
         ResetMatchState();
     }
 
-    protected Runtime Runtime { get; }
+    protected Runtime Runtime { get; private set; }
 
     /// <summary>The match driver of the loaded scene.</summary>
     protected Game Game => Game.Instance ?? throw new InvalidOperationException("No fight scene is loaded.");
@@ -60,6 +60,19 @@ public abstract class FightTestBase : ProgressTestBase
         base.Dispose();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Throws the runtime away and starts a fresh one (frame count and clocks from 0), with the match state reset.</summary>
+    protected void NewRuntime()
+    {
+        Runtime.Dispose();
+        TL.Forget();
+        ResetMatchState();
+        Runtime = new Runtime();
+        GameScenes.Register(Runtime.Scenes);
+    }
+
+    /// <summary>Keeps every CPU fighter of the match waiting (idle) from now on, so it never walks into a fight.</summary>
+    protected void HoldCpuFighters() => new GameObject("CPU hold").AddComponent<CpuHold>(h => h.Game = Game);
 
     /// <summary>Loads the fight scene for <paramref name="mode"/> (the rest of the match state as the test set it) and seeds the random generator.</summary>
     protected Game Load(GameType mode, int seed = SEED)
@@ -171,5 +184,22 @@ public abstract class FightTestBase : ProgressTestBase
     {
         var v = App.VersusSettings;
         (v.P1Stickman, v.P1LeftWeapon, v.P1RigthtWeapon, v.P2Stickman, v.P2LeftWeapon, v.P2RigthtWeapon, v.Arena) = saved;
+    }
+}
+
+/// <summary>Sets every CPU fighter's wait to a second each frame, so the CPU only ever idles.</summary>
+internal sealed class CpuHold : Component
+{
+    public Game? Game { get; set; }
+
+    protected override void Update()
+    {
+        if (Game is null)
+            return;
+        foreach (var fighter in Game.Stickmen)
+        {
+            if (fighter != Game.Player1Stickman && fighter != Game.Player2Stickman)
+                fighter.TimeToWait = 1f;
+        }
     }
 }
