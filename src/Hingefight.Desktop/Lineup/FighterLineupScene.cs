@@ -5,9 +5,11 @@ namespace Hingefight.Desktop.Lineup;
 
 /// <summary>
 /// The fighter lineup (<c>--fighters [arena]</c>): every fighter kind standing in an arena, for looking at the
-/// fighters and the arenas together. The big kinds stand on the floor, the rest on two shelves above them; in the
-/// small ring only the boxers and the two plain players stand. The fighters do not collide with each other, so
-/// they can stand close, and the spikes hurt no one; they feel the device options' gravity like in a fight.
+/// fighters, their weapons and the arenas together. The big kinds stand on the floor, the rest on two shelves above
+/// them; in the small ring only the boxers and the two plain players stand. Every fighter that may hold weapons
+/// holds one in its right hand, every kind in turn, and every third one a second in its left. The fighters and
+/// their weapons do not collide with other fighters, so they can stand close, the spikes hurt no one and the guns
+/// hold their fire; they feel the device options' gravity like in a fight.
 /// </summary>
 internal static class FighterLineupScene
 {
@@ -35,6 +37,9 @@ internal static class FighterLineupScene
 
     /// <summary>Distance from a wall to the middle of the fighter next to it, for a fighter of the normal height: its hands are about 6 from its middle.</summary>
     private const float WallMargin = 6.5f;
+
+    /// <summary>Every third holder also carries a weapon in its left hand.</summary>
+    private const int LeftHandEvery = 3;
 
     private const float ShelfThickness = 0.8f;
     private const float CameraMargin = 2f;
@@ -89,7 +94,53 @@ internal static class FighterLineupScene
             }
         }
 
-        KeepApart(fighters);
+        // The fighters wake once the scene is built; only then do they have hands to hold weapons in.
+        new GameObject("Armory").AddComponent<Armory>(a => a.Fighters = fighters);
+    }
+
+    /// <summary>Arms the lineup's fighters once they are awake and keeps them and their weapons apart.</summary>
+    private sealed class Armory : Component
+    {
+        public List<Stickman> Fighters { get; set; } = [];
+
+        protected override void Start() => KeepApart(Fighters, Arm(Fighters));
+    }
+
+    /// <summary>Puts the weapon kinds, in turn, into the hands of the fighters that may hold them; returns each fighter's weapons.</summary>
+    private static List<List<BaseWeapon>> Arm(List<Stickman> fighters)
+    {
+        var kinds = WeaponKinds.All.Select(k => k.Type).ToArray();
+        var weapons = new List<List<BaseWeapon>>();
+        int next = 0, holders = 0;
+        foreach (var fighter in fighters)
+        {
+            var held = new List<BaseWeapon>();
+            weapons.Add(held);
+            if (!fighter.CanHoldWeapon)
+                continue;
+            Hold(fighter, "DownArmR", kinds[next++ % kinds.Length], held);
+            if (holders++ % LeftHandEvery == 0)
+                Hold(fighter, "DownArmL", kinds[next++ % kinds.Length], held);
+        }
+
+        return weapons;
+    }
+
+    private static void Hold(Stickman fighter, string forearm, WeaponType type, List<BaseWeapon> held)
+    {
+        if (fighter.GetPart(forearm) is not { } part || App.CreateWeapon(type)?.GetComponent<BaseWeapon>() is not { } weapon)
+            return;
+        weapon.SetToStickman(fighter, part);
+        if (weapon.Stickman != fighter)
+        {
+            EngineObject.Destroy(weapon.GameObject);
+            return;
+        }
+
+        // The lineup is for looking: its guns hold their fire.
+        if (weapon is GunWeapon gun)
+            gun.Enabled = false;
+        held.Add(weapon);
     }
 
     /// <summary>A plank across the room for a row to stand on.</summary>
@@ -106,9 +157,11 @@ internal static class FighterLineupScene
         });
     }
 
-    private static void KeepApart(List<Stickman> fighters)
+    /// <summary>No fighter, nor anything it holds, touches another fighter or what that one holds.</summary>
+    private static void KeepApart(List<Stickman> fighters, List<List<BaseWeapon>> weapons)
     {
-        var colliders = fighters.Select(f => f.Parts.Select(p => p.GetComponent<Collider>()).OfType<Collider>().ToArray()).ToArray();
+        var colliders = fighters.Select((f, i) => f.Parts.Select(p => p.GetComponent<Collider>()).OfType<Collider>()
+            .Concat(weapons[i].SelectMany(w => w.GameObject.GetComponentsInChildren<Collider>(includeInactive: true))).ToArray()).ToArray();
         for (int a = 0; a < colliders.Length; a++)
         {
             for (int b = a + 1; b < colliders.Length; b++)

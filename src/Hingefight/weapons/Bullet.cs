@@ -4,8 +4,10 @@ using Hingefight.Engine;
 /// <summary>
 /// The one reusable bullet of a gun: a kinematic body and collider that, once let go of the gun, flies along its
 /// own local X axis at <see cref="Speed"/> until it touches something; every touch goes to the gun
-/// (<see cref="GunWeapon.ProcessContact(Collision, Rigidbody)"/>), which stows it again. Lifecycle: built as a child
-/// of its gun, stowed (hidden, attached) when the gun wakes; removed with the gun, also when in flight (the gun sees to that).
+/// (<see cref="GunWeapon.ProcessContact(Collision, Rigidbody)"/>), which stows it again. A kinematic body never
+/// touches the arena's fixed walls, so the bullet looks ahead each frame and ends its flight at one instead of
+/// flying on out of the room. Lifecycle: built as a child of its gun, stowed (hidden, attached) when the gun wakes;
+/// removed with the gun, also when in flight (the gun sees to that).
 /// </summary>
 public sealed class Bullet : Component, ICollisionEnterHandler
 {
@@ -42,8 +44,23 @@ public sealed class Bullet : Component, ICollisionEnterHandler
 
     protected override void Update()
     {
-        if (IsInFlight)
-            Fly();
+        if (!IsInFlight)
+            return;
+        Fly();
+        if (Parent is { } gun && HitsFixedCollider())
+            gun.EndFlight();
+    }
+
+    /// <summary>Whether the nearest thing on this frame's path, from the bullet's nose on, is a fixed collider (one without a body).</summary>
+    private bool HitsFixedCollider()
+    {
+        var position = Transform.Position;
+        var right = Transform.Right;
+        float reach = _speed * Time.DeltaTime + (Collider is BoxCollider box ? box.Size.X / 2f : 0f);
+        return reach > 0f
+            && Physics.Raycast(new Vector2(position.X, position.Y), new Vector2(right.X, right.Y), reach, out var hit)
+            && hit.Rigidbody is null
+            && !hit.Collider.IsTrigger;
     }
 
     /// <summary>

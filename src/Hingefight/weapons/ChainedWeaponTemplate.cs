@@ -5,7 +5,8 @@ using Hingefight.Engine;
 /// Builds chained weapons: a handle stick held at its lower part, a short chain of links hinged one to the next,
 /// and a swinging end stick hinged to the last link, laid out straight along +Y from the grip. Every piece is its
 /// own body, collider and <see cref="WeaponPart"/>; the pieces never touch each other, so the chain cannot tie
-/// itself in a knot, and the swinging end is a fast-moving body so it does not pass through limbs.
+/// itself in a knot, its hinges bend only so far, and the swinging end is a fast-moving body so it does not pass
+/// through limbs.
 /// </summary>
 public static class ChainedWeaponTemplate
 {
@@ -33,7 +34,7 @@ public static class ChainedWeaponTemplate
         for (int i = 0; i < chain.Links; i++)
         {
             var link = Link(root.Transform, $"link{i + 1}", y + chain.LinkLength / 2f, chain);
-            Hinge(link, previous, -chain.LinkLength / 2f);
+            Hinge(link, previous, -chain.LinkLength / 2f, chain.BendLimit);
             weapon.Damagables.Add(link);
             previous = link;
             y += chain.LinkLength;
@@ -42,7 +43,7 @@ public static class ChainedWeaponTemplate
         var end = Stick(root.Transform, "end", new Vector2(0f, y + kind.HeadLength / 2f), kind.HeadLength, kind.HeadWidth, chain.EndMass, kind.HeadColor, chain.LinkColor, 0f, capAtTop: false);
         end.Rigidbody!.AngularDrag = chain.EndAngularDrag;
         end.Rigidbody.IsBullet = true;
-        Hinge(end, previous, -kind.HeadLength / 2f);
+        Hinge(end, previous, -kind.HeadLength / 2f, chain.BendLimit);
         weapon.Damagables.Add(end);
 
         for (int a = 0; a < weapon.Damagables.Count; a++)
@@ -97,12 +98,14 @@ public static class ChainedWeaponTemplate
         return piece;
     }
 
-    /// <summary>A free hinge at <paramref name="anchorY"/> along the piece (its lower end) to the piece below it.</summary>
-    private static void Hinge(WeaponPart piece, WeaponPart previous, float anchorY) =>
+    /// <summary>A hinge at <paramref name="anchorY"/> along the piece (its lower end) to the piece below it, bending up to <paramref name="limit"/> degrees either way.</summary>
+    private static void Hinge(WeaponPart piece, WeaponPart previous, float anchorY, float limit) =>
         piece.GameObject.AddComponent<HingeJoint>(j =>
         {
             j.ConnectedBody = previous.Rigidbody;
             j.Anchor = new Vector3(0f, anchorY, 0f);
             j.Axis = Vector3.UnitZ;
+            j.UseLimits = true;
+            j.Limits = new JointLimits(-limit, limit, 0f);
         });
 }

@@ -109,6 +109,9 @@ public class GunWeapon : Weapon
         StowBullet();
     }
 
+    /// <summary>Ends the bullet's flight without a blow (it met the arena's fixed parts).</summary>
+    internal void EndFlight() => StowBullet();
+
     protected override void Awake()
     {
         base.Awake();

@@ -47,9 +47,11 @@ public sealed record WeaponKind(
 /// <summary>
 /// The chain of a chained weapon: <see cref="Links"/> links of <see cref="LinkLength"/> between the handle's tip
 /// and the swinging end, each link a body of <see cref="LinkMass"/>; the end weighs <see cref="EndMass"/>.
-/// <see cref="EndAngularDrag"/> (1/s) calms the end's spin so it swings rather than whirls.
+/// Each hinge of the chain bends at most <see cref="BendLimit"/> degrees either way, so the end cannot fold flat
+/// onto the handle and the two sticks always read apart. <see cref="EndAngularDrag"/> (1/s) calms the end's spin
+/// so it swings rather than whirls.
 /// </summary>
-public sealed record ChainKind(WeaponType Type, int Links, float LinkLength, float LinkWidth, float LinkMass, float EndMass, float EndAngularDrag, Color LinkColor);
+public sealed record ChainKind(WeaponType Type, int Links, float LinkLength, float LinkWidth, float LinkMass, float EndMass, float BendLimit, float EndAngularDrag, Color LinkColor);
 
 /// <summary>
 /// What a gun adds: seconds between shots, the bullet's speed (units per second), size and colour, and the
@@ -84,7 +86,7 @@ public static class WeaponKinds
         // Two sticks on a chain: a light handle and a heavy end that swings wide and lands hard; it barely recoils.
         new(WeaponType.Nunchuck, Mass: 1f, HandleLength: 2.4f, HandleWidth: 0.45f, HeadLength: 2.4f, HeadWidth: 0.45f, _lacquer, _lacquer, DamageMultiplier: 1.5f, EnemyBlowMultiplier: 1.8f, BlowMultiplier: 0.3f),
         // Shoots by itself while held; its own knock (grip to barrel) is small.
-        new(WeaponType.Pistol, Mass: 1.5f, HandleLength: 1.2f, HandleWidth: 0.55f, HeadLength: 2f, HeadWidth: 0.5f, _grip, _gunMetal, DamageMultiplier: 1f, BlowMultiplier: 0.5f),
+        new(WeaponType.Pistol, Mass: 1.5f, HandleLength: 1.3f, HandleWidth: 0.6f, HeadLength: 2.4f, HeadWidth: 0.6f, _grip, _gunMetal, DamageMultiplier: 1f, BlowMultiplier: 0.5f),
         new(WeaponType.Axe, Mass: 5f, HandleLength: 3.5f, HandleWidth: 0.35f, HeadLength: 1.5f, HeadWidth: 1.8f, _wood, _iron, IsMetallic: true, DamageMultiplier: 2.5f, EnemyBlowMultiplier: 1.5f),
         // Heavy and slow: the biggest push of all.
         new(WeaponType.Hammer, Mass: 7f, HandleLength: 3.5f, HandleWidth: 0.35f, HeadLength: 1.4f, HeadWidth: 2.2f, _darkWood, _iron, DamageMultiplier: 2f, AdditionalDamage: 5, BlowMultiplier: 1.5f, EnemyBlowMultiplier: 2.5f),
@@ -93,7 +95,7 @@ public static class WeaponKinds
 
     public static IReadOnlyList<ChainKind> Chains { get; } =
     [
-        new(WeaponType.Nunchuck, Links: 3, LinkLength: 0.45f, LinkWidth: 0.22f, LinkMass: 0.4f, EndMass: 2.5f, EndAngularDrag: 0.5f, _steel),
+        new(WeaponType.Nunchuck, Links: 3, LinkLength: 0.45f, LinkWidth: 0.22f, LinkMass: 0.4f, EndMass: 2.5f, BendLimit: 40f, EndAngularDrag: 0.5f, _steel),
     ];
 
     public static IReadOnlyList<GunKind> Guns { get; } =

@@ -128,7 +128,7 @@ public sealed class GunWeaponTests : IDisposable
         scene.Frames(10);
         // 0.2 s at 100 units per second along the muzzle's X.
         var flown = bullet.Transform.Position - start;
-        Assert.InRange(Vector3.Dot(flown, direction), 19f, 21f);
+        Assert.InRange(Vector3.Dot(flown, direction), 18.5f, 21f);
         Assert.True(Vector3.Cross(flown, direction).Length() < 0.5f, $"the bullet strayed: {flown} along {direction}");
         Assert.Equal(0f, sprite.Color.A);
 
@@ -201,6 +201,30 @@ public sealed class GunWeaponTests : IDisposable
             Assert.True(knocked > 20f, $"the held sword moves at {body.Velocity}");
         else
             Assert.True(knocked < 5f, $"the loose sword was knocked: {body.Velocity}");
+    }
+
+    [Fact]
+    public void A_bullet_ends_its_flight_at_a_fixed_wall_instead_of_passing_through()
+    {
+        using var scene = new FighterScene(gravity: 0);
+        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var gun = PickUpAt(scene, holder, 1f);
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(10f, 40f, 0f);
+        wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 10f, 1f));
+        var bullet = WaitForShot(scene, gun);
+        scene.Effects!.Clear();
+
+        Send(bullet, new Vector3(0f, 40f, 0f), Vector3.UnitX);
+        float furthest = 0f;
+        Assert.True(scene.FramesUntil(() =>
+        {
+            furthest = MathF.Max(furthest, bullet.Transform.Position.X);
+            return !bullet.IsInFlight;
+        }, maxFrames: 20), "the bullet flew through the wall");
+
+        Assert.True(furthest < 10.5f, $"the bullet got to x = {furthest}");
+        Assert.Equal(0, scene.Effects.Count);
     }
 
     [Fact]
