@@ -67,6 +67,8 @@ public sealed class CpuController
     {
         var target = Target(cpu.Position, _players);
         var at = cpu.Position;
+        // The query appends: without the clear every fighter would see all hazards any fighter ever came near.
+        _nearby.Clear();
         Physics.OverlapSphereNonAlloc(new Vector3(at, 0f), cpu.Difficulty + NEARBY_RADIUS, _nearby);
         if (Time.FrameCount % PAUSE_DRAW_FRAMES == 0 && ShouldPause(GlobalRandom.Range(0, 100), cpu.Difficulty))
             cpu.TimeToWait = PAUSE_SECONDS;
