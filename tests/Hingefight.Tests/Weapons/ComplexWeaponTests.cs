@@ -95,6 +95,29 @@ public sealed class ComplexWeaponTests : IDisposable
         Assert.True(Physics.GetIgnoreCollision(pieces[0], pieces[^1]));
     }
 
+    [Fact]
+    public void A_held_nunchucks_end_swings_down_under_gravity_while_the_handle_stays_upright_in_the_hand()
+    {
+        using var scene = new FighterScene();
+        FighterScene.AddFloor();
+        var holder = FighterScene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
+        scene.Frames(1);
+        var weapon = PickUp(holder, "DownArmR");
+        var handle = weapon.Damagables[0];
+        var end = weapon.Damagables[^1];
+        float startHeight = end.Transform.Position.Y - handle.Transform.Position.Y;
+
+        scene.Frames(100);
+
+        // Built straight up from the hand, the end has swung down past the handle's tip; the handle kept the hand's angle.
+        var chainTop = weapon.Damagables[1].GetComponent<HingeJoint>()!;
+        float tipHeight = chainTop.ConnectedBody!.Transform.TransformPoint(chainTop.ConnectedAnchor).Y - handle.Transform.Position.Y;
+        float endHeight = end.Transform.Position.Y - handle.Transform.Position.Y;
+        Assert.True(startHeight > tipHeight, "the end did not start above the handle");
+        Assert.True(endHeight < tipHeight, $"the end hangs at {endHeight} above the grip, the handle's tip at {tipHeight}");
+        Assert.True(Vector3.Dot(Vector3.Normalize(handle.Transform.Up), Vector3.Normalize(holder.WeaponRTransform!.Up)) > 0.95f, "the handle turned in the hand");
+    }
+
     [Theory]
     [InlineData(1, 1f, 0f)]
     [InlineData(5, 1f, 0f)]

@@ -29,6 +29,30 @@ public sealed class GunWeaponTests : IDisposable
     }
 
     [Fact]
+    public void The_pistol_carries_its_rows_gun_values_and_a_hidden_bullet_outside_its_barrel()
+    {
+        using var scene = new FighterScene(gravity: 0);
+        var row = WeaponKinds.GunOf(WeaponType.Pistol)!;
+
+        var gun = App.CreateWeapon(WeaponType.Pistol)!.GetComponent<GunWeapon>()!;
+
+        Assert.Equal(row.RechargeTime, gun.RechargeTime);
+        var bullet = gun.Bullet!;
+        Assert.Equal(row.BulletSpeed, bullet.Speed);
+        Assert.Same(gun, bullet.Parent);
+        Assert.True(bullet.Rigidbody!.IsKinematic);
+        Assert.False(bullet.GameObject.ActiveSelf);
+        Assert.Same(gun.Transform, bullet.Transform.Parent);
+        Assert.True(Physics.GetIgnoreCollision(bullet.Collider!, gun.Collider!));
+        // The bullet starts clear of the gun's own box, pointing away from it.
+        var box = (BoxCollider)gun.Collider!;
+        var muzzle = gun.Transform.InverseTransformPoint(gun.Muzzle!.Position);
+        Assert.True(muzzle.X - row.BulletLength / 2f > box.Center.X + box.Size.X / 2f, $"the muzzle at {muzzle} is inside the barrel");
+        Assert.True(Vector3.Dot(gun.Muzzle.Right, gun.Transform.Right) > 0.99f);
+        Assert.Empty(scene.Problems);
+    }
+
+    [Fact]
     public void A_gun_picked_up_at_10_fires_first_between_11_and_12_then_every_second()
     {
         var firstShots = new List<float>();
