@@ -44,13 +44,16 @@ public sealed class ComplexWeaponTests : IDisposable
         Assert.Empty(scene.Problems);
     }
 
-    [Fact]
-    public void A_loose_nunchuck_touched_at_its_end_by_a_forearm_is_picked_up_whole_into_that_hand()
+    [Theory]
+    [InlineData("DownArmL")]
+    [InlineData("DownArmR")]
+    public void A_loose_nunchuck_touched_at_its_end_by_a_forearm_is_picked_up_whole_into_that_hand(string forearmName)
     {
         using var scene = new FighterScene(gravity: 0);
         var fighter = FighterScene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Fighter");
         scene.Frames(1);
-        var forearm = fighter.GetPart("DownArmR")!;
+        var forearm = fighter.GetPart(forearmName)!;
+        bool left = forearmName == "DownArmL";
         var weapon = App.CreateWeapon(WeaponType.Nunchuck)!.GetComponent<ComplexWeapon>()!;
         var end = weapon.Damagables[^1];
         var kind = WeaponKinds.Of(WeaponType.Nunchuck)!;
@@ -60,9 +63,9 @@ public sealed class ComplexWeaponTests : IDisposable
         float underside = forearmMiddle.Y - forearm.Thickness / 2f + 0.05f;
         weapon.Transform.Position = new Vector3(forearmMiddle.X, underside - tipAboveRoot, 0f);
 
-        Assert.True(scene.FramesUntil(() => fighter.WeaponR == weapon, maxFrames: 10), "the forearm did not pick the nunchuck up");
+        Assert.True(scene.FramesUntil(() => (left ? fighter.WeaponL : fighter.WeaponR) == weapon, maxFrames: 10), "the forearm did not pick the nunchuck up");
 
-        var anchor = fighter.WeaponRTransform!;
+        var anchor = left ? fighter.WeaponLTransform! : fighter.WeaponRTransform!;
         Assert.True(Vector2.Distance(Flat(weapon.WeaponBodyToSet!.Position), Flat(anchor.Position)) < 0.2f);
         Assert.Same(forearm.Rigidbody, weapon.HandJoint!.ConnectedBody);
         // The chain came along with its handle instead of being yanked across.

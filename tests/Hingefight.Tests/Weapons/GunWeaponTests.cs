@@ -52,6 +52,25 @@ public sealed class GunWeaponTests : IDisposable
         Assert.Empty(scene.Problems);
     }
 
+    [Theory]
+    [InlineData("DownArmL")]
+    [InlineData("DownArmR")]
+    public void A_gun_in_either_hand_points_away_from_its_holder(string forearm)
+    {
+        using var scene = new FighterScene(gravity: 0);
+        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        scene.Frames(1);
+        var gun = App.CreateWeapon(WeaponType.Pistol)!.GetComponent<GunWeapon>()!;
+
+        Assert.Same(gun, Pick(holder, gun, forearm));
+        scene.Frames(1);
+
+        // The left hand's anchor is turned over, so its gun is the mirror image of the right hand's.
+        float outward = MathF.Sign(gun.WeaponBodyToSet!.Position.X - holder.Position.X);
+        Assert.True(gun.Muzzle!.Right.X * outward > 0.99f, $"the muzzle points along {gun.Muzzle.Right}");
+        Assert.True((gun.Muzzle.Position.X - gun.WeaponBodyToSet.Position.X) * outward > 0f, "the barrel reaches back over the arm");
+    }
+
     [Fact]
     public void A_gun_picked_up_at_10_fires_first_between_11_and_12_then_every_second()
     {
