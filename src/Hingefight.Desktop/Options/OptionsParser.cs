@@ -21,6 +21,9 @@ internal static class OptionsParser
     /// <summary>Upper bound of <c>--frames</c>: about a day at 60 Hz, so typos like 6000000000 are caught.</summary>
     public const int MaxFrames = 5_000_000;
 
+    /// <summary>Real seconds the result stays on screen before <c>--quit-after-result</c> quits: the result window has popped in.</summary>
+    public const float ResultSeconds = 2f;
+
     public const string Usage = """
         Usage: Hingefight.Desktop [options]
 
@@ -49,6 +52,7 @@ internal static class OptionsParser
             --skip-intro        start a campaign level without its window
             --autopilot         the players' fighters fight by themselves
             --seed N            seed the game's random numbers
+            --quit-after-result quit (saving --screenshot) 2 s after the result
           --help              show this help
 
         Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
@@ -216,6 +220,9 @@ internal static class OptionsParser
                 case "--autopilot":
                     fight = (fight ?? new FightLaunch()) with { Autopilot = true };
                     break;
+                case "--quit-after-result":
+                    fight = (fight ?? new FightLaunch()) with { QuitAfterResult = ResultSeconds };
+                    break;
 
                 default:
                     return Fail(arg.StartsWith('-')
@@ -232,7 +239,7 @@ internal static class OptionsParser
         return new ParsedOptions(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase" or "--skip-intro" or "--autopilot";
+    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase" or "--skip-intro" or "--autopilot" or "--quit-after-result";
 
     /// <summary>An enumeration value by its name in any letter case; numbers are not names.</summary>
     private static bool TryName<T>(string text, out T value)

@@ -36,6 +36,9 @@ public sealed record FightLaunch
     /// <summary>The CPU steers the human players' fighters too (a demo to watch).</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>Quit the game this many real seconds after the first match's result is shown; null plays on.</summary>
+    public float? QuitAfterResult { get; init; }
+
     /// <summary>Seed of the shared random generator, for a fight that plays out the same every time; null keeps the start-up seed.</summary>
     public int? Seed { get; init; }
 
@@ -62,6 +65,7 @@ public sealed record FightLaunch
         versus.P2RigthtWeapon = Player2Right;
         versus.Arena = Arena;
         PlayerController.Autopilot = Autopilot;
+        Game.QuitAfterResultSeconds = QuitAfterResult;
         _pendingSeed = Seed;
     }
 

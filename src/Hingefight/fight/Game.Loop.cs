@@ -31,6 +31,8 @@ public sealed partial class Game
 
     private const float RESULT_SCALE = 2f;
 
+    private float? _overAt;
+
     protected override void Update()
     {
         // 1. Test text.
@@ -56,6 +58,7 @@ public sealed partial class Game
             ReplaySeam.PlaybackStep(this);
 
         // 5. Nothing more before the start and after the end.
+        QuitAfterResultIfAsked();
         if (IsOver || !_isReady)
             return;
 
@@ -79,6 +82,22 @@ public sealed partial class Game
     }
 
     protected override void LateUpdate() => MatchCamera.Follow(this);
+
+    /// <summary>For a watched demo or a test from the command line: the game quits this many real seconds after the result; null plays on.</summary>
+    public static float? QuitAfterResultSeconds { get; set; }
+
+    private void QuitAfterResultIfAsked()
+    {
+        if (!IsOver || QuitAfterResultSeconds is not { } seconds)
+            return;
+        // A campaign's result is its level window, which follows the end after a slowed-down moment.
+        bool resultShown = App.GameType != GameType.Single || LevelWindow is null || LevelWindow.IsShown;
+        if (!resultShown)
+            return;
+        _overAt ??= Time.RealtimeSinceStartup;
+        if (Time.RealtimeSinceStartup - _overAt >= seconds)
+            Application.Quit();
+    }
 
     /// <summary>Kills every CPU fighter at once; for a scene button.</summary>
     public void CompleteLevel()

@@ -5,7 +5,8 @@ namespace Hingefight.Desktop.Tests.Window;
 
 /// <summary>
 /// Fights started from the command line reach the screen: a versus fight shows both chosen fighters in the arena,
-/// and a campaign level opens frozen behind its level window with the head-up time drawn. Runs the real
+/// a campaign level opens frozen behind its level window with the head-up time drawn, and a level fought to its
+/// end shows the result window. Runs the real
 /// executable (see <see cref="DesktopProcess"/>).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -61,6 +62,19 @@ public sealed class FightSmokeTests : IDisposable
         // The world stands still behind the window, so only the head-up text tells the two pictures apart up there.
         int edges = text.SharpEdges(0, 0.12, 0, 0.4, 60), bareEdges = noText.SharpEdges(0, 0.12, 0, 0.4, 60);
         Assert.True(edges > bareEdges + 50, $"no head-up time in the top left corner ({edges} edges with text, {bareEdges} without)");
+    }
+
+    [Fact]
+    public void A_campaign_level_fought_by_the_autopilot_ends_in_the_result_window()
+    {
+        string shot = Path.Combine(_folder, "result.png");
+
+        // A generous frame cap: the game itself quits two seconds after the result.
+        var run = DesktopProcess.Run(["--fight", "campaign", "--campaign", "0", "--level", "1", "--skip-intro", "--autopilot", "--seed", "1", "--quit-after-result", "--frames", "20000", "--screenshot", shot]);
+
+        AssertClean(run);
+        var image = Load(shot);
+        Assert.True(Count(image, UIStyle.Panel) > 30_000, "the result window's panel is not on screen");
     }
 
     public void Dispose()
