@@ -1,0 +1,72 @@
+using Hingefight.Desktop.Options;
+
+namespace Hingefight.Desktop.Tests;
+
+public class FightOptionTests
+{
+    [Theory]
+    [InlineData("--fight versus", GameType.Versus, false)]
+    [InlineData("--fight=Campaign", GameType.Single, false)]
+    [InlineData("--fight coop", GameType.Single, true)]
+    [InlineData("--fight endless", GameType.SingleEndless, false)]
+    [InlineData("--fight endless2", GameType.MultiEndless, false)]
+    [InlineData("--fight rpg", GameType.RPGMode, false)]
+    public void Each_mode_name_opens_the_fight_scene_in_that_mode(string commandLine, GameType mode, bool cooperative)
+    {
+        var parsed = OptionsParser.Parse(commandLine.Split(' '));
+
+        Assert.Null(parsed.Error);
+        var fight = parsed.Options!.Fight!;
+        Assert.Equal((mode, cooperative), (fight.Mode, fight.Cooperative));
+        Assert.Equal(GameScenes.GAME_SCENE, parsed.Options.Scene);
+    }
+
+    [Fact]
+    public void A_versus_fight_takes_its_fighters_weapons_arena_and_helpers_in_any_order()
+    {
+        var parsed = OptionsParser.Parse("--p2-weapons Axe --arena box --fight versus --p1 player1ninja --p2 Giant --p1-weapons Sword,Pistol --autopilot --seed -7 --quit-after-result".Split(' '));
+
+        Assert.Null(parsed.Error);
+        var f = parsed.Options!.Fight!;
+        Assert.Equal((StickmanType.Player1Ninja, StickmanType.Giant), (f.Player1, f.Player2));
+        Assert.Equal((WeaponType.Sword, WeaponType.Pistol, WeaponType.Axe, WeaponType.None), (f.Player1Left, f.Player1Right, f.Player2Left, f.Player2Right));
+        Assert.Equal(ArenaType.Box, f.Arena);
+        Assert.True(f.Autopilot);
+        Assert.Equal(-7, f.Seed);
+        Assert.Equal(OptionsParser.ResultSeconds, f.QuitAfterResult);
+    }
+
+    [Fact]
+    public void Levels_are_counted_from_one_on_the_command_line_and_from_zero_in_the_game()
+    {
+        var f = OptionsParser.Parse("--fight campaign --campaign 2 --level 5 --skip-intro".Split(' ')).Options!.Fight!;
+
+        Assert.Equal((2, 4, true), (f.Campaign, f.Level, f.SkipIntro));
+    }
+
+    [Theory]
+    [InlineData("--fight brawl", "--fight expects one of versus")]
+    [InlineData("--fight versus --level 0", "--level expects a whole number from 1")]
+    [InlineData("--fight versus --p1 Dragon", "--p1 expects a fighter kind")]
+    [InlineData("--fight versus --p1-weapons Sword,Bow", "--p1-weapons expects LEFT[,RIGHT] weapon kinds")]
+    [InlineData("--fight versus --p2-weapons Sword,Axe,Stick", "--p2-weapons expects LEFT[,RIGHT] weapon kinds")]
+    [InlineData("--fight versus --arena Moon", "--arena expects an arena name")]
+    [InlineData("--p1 Player1Ninja", "the fight options need --fight MODE")]
+    [InlineData("--fight versus --autopilot=yes", "--autopilot takes no value")]
+    public void Mistakes_are_refused_with_one_line_saying_what_is_expected(string commandLine, string error)
+    {
+        var parsed = OptionsParser.Parse(commandLine.Split(' '));
+
+        Assert.False(parsed.IsValid);
+        Assert.StartsWith(error, parsed.Error);
+    }
+
+    [Fact]
+    public void Without_the_option_the_game_starts_at_the_splash()
+    {
+        var options = OptionsParser.Parse([]).Options!;
+
+        Assert.Null(options.Fight);
+        Assert.Equal(0, options.Scene);
+    }
+}
