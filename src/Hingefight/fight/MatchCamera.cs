@@ -8,11 +8,15 @@ using Hingefight.Engine;
 /// </summary>
 public static class MatchCamera
 {
+    /// <summary>Reused every frame; the camera runs on the main thread only.</summary>
+    private static readonly List<Vector2> _framed = [];
+
     public static void Follow(Game game)
     {
         if (game.MainCamera is not { } camera)
             return;
-        var framed = new List<Vector2>(game.Stickmen.Count);
+        var framed = _framed;
+        framed.Clear();
         foreach (var fighter in game.Stickmen)
         {
             if (fighter.CurrentHealth > 0 && fighter.GameObject.ActiveInHierarchy)
