@@ -24,6 +24,8 @@ internal static class FightScene
     private const float CAMERA_START_Y = 12f;
 
     private const int HUD_ORDER = 10;
+    private const int TINT_ORDER = 5;
+    private static readonly Color _slowMoWash = new(0.12f, 0.2f, 0.45f, 0f);
     private const float HUD_MARGIN = 28f;
     private const float HUD_TEXT_SIZE = 40f;
     private const float CENTRE_TEXT_SIZE = 60f;
@@ -44,6 +46,7 @@ internal static class FightScene
         var camera = cameraObject.AddComponent<Camera>(c => c.OrthographicSize = START_CAMERA_SIZE);
 
         ParticlesManagerFactory.Create();
+        var tint = BuildSlowMoTint();
         var canvas = UIFactory.Canvas("Interface", HUD_ORDER);
         var hud = Hud.Build(canvas.Transform);
         var levelWindow = LevelWindowFactory.Create(canvas.Transform);
@@ -81,6 +84,21 @@ internal static class FightScene
             g.DeathAudioClip = MatchSounds.DeathClip;
             g.ShootAudioClip = MatchSounds.ShootClip;
         });
+        tint.Game = driver.GetComponent<Game>();
+    }
+
+    /// <summary>The slow-motion tint: a full-screen cool wash under the interface canvas.</summary>
+    private static SlowMoTint BuildSlowMoTint()
+    {
+        var canvas = UIFactory.Canvas("SlowMoTint", TINT_ORDER);
+        var wash = UIFactory.Element(canvas.Transform, "Tint");
+        wash.Stretch();
+        wash.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = _slowMoWash;
+            i.RaycastTarget = false;
+        });
+        return wash.GameObject.AddComponent<SlowMoTint>();
     }
 
     /// <summary>The head-up display and the result buttons.</summary>
