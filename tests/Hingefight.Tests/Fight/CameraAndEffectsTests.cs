@@ -1,0 +1,227 @@
+using System.Numerics;
+using Hingefight.Engine;
+
+namespace Hingefight.Tests.Fight;
+
+/// <summary>The match camera following the fighters, slow motion after blows, and the sounds and particles the driver plays.</summary>
+public sealed class CameraAndEffectsTests : FightTestBase
+{
+    [Fact]
+    public void The_camera_settles_on_the_box_around_the_living_fighters()
+    {
+        var level = LevelWith(Desc(StickmanType.Simple, 35f, 3f), Desc(StickmanType.Simple, 0f, 3f));
+        level.Player1 = Desc(StickmanType.Player1, -35f, 3f);
+        StartLevel(level);
+        HoldCpuFighters();
+        RunReal(5f);
+
+        var all = Game.Stickmen.Select(s => s.Position).ToArray();
+        Assert.True(all.Max(p => p.X) - all.Min(p => p.X) > 50f, "The fighters should stand far enough apart to need more than the smallest size.");
+        AssertFramed(all);
+
+        // Without the enemy on the right the box shrinks to the other two.
+        Kill(Game.Stickmen[1]);
+        RunReal(5f);
+        AssertFramed([Game.Stickmen[0].Position, Game.Stickmen[1].Position]);
+        Assert.Equal(2, Game.Stickmen.Count);
+    }
+
+    [Fact]
+    public void One_fighter_is_framed_at_the_smallest_size_and_centred()
+    {
+        Start(GameType.Versus);
+        RunReal(1f);
+
+        // The beaten fighter is out of the picture.
+        Kill(Game.Player2Stickman);
+        RunReal(5f);
+
+        var camera = Game.MainCamera!;
+        var at = Game.Player1Stickman!.Position;
+        Assert.Equal(20f, camera.OrthographicSize, 0.01f);
+        Assert.Equal(at.X, camera.Transform.Position.X, 0.05f);
+        Assert.Equal(at.Y, camera.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Each_frame_the_camera_covers_the_same_share_of_the_way_left()
+    {
+        Start(GameType.Versus);
+        RunReal(1f);
+        Kill(Game.Player2Stickman);
+        var camera = Game.MainCamera!;
+        float Left() => MathF.Abs(camera.Transform.Position.X - Game.Player1Stickman!.Position.X);
+
+        var left = new List<float> { Left() };
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Frames(1);
+            left.Add(Left());
+        }
+
+        // Every frame starts the smoothing from rest, so the share does not grow as the camera gets going.
+        Assert.True(left[0] > 5f);
+        float share = left[1] / left[0];
+        Assert.InRange(share, 0.5f, 0.999f);
+        Assert.Equal(share, left[2] / left[1], 0.002f);
+        Assert.Equal(share, left[3] / left[2], 0.002f);
+    }
+
+    [Fact]
+    public void The_camera_stands_still_while_the_game_is_stopped()
+    {
+        var level = LevelWith(Desc(StickmanType.Simple, 35f, 3f));
+        StartLevel(level);
+        RunReal(0.2f);
+        Game.SetSpeed(0f);
+        Frames(1);
+        var (at, size) = (Game.MainCamera!.Transform.Position, Game.MainCamera.OrthographicSize);
+
+        RunReal(1f);
+
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(at, Game.MainCamera.Transform.Position);
+        Assert.Equal(size, Game.MainCamera.OrthographicSize);
+    }
+
+    [Theory]
+    [InlineData(GameType.Versus, false, 5, 0.25f)]
+    [InlineData(GameType.Versus, true, 5, 0.125f)]
+    [InlineData(GameType.Versus, false, 0, 0.5f)]
+    [InlineData(GameType.SingleEndless, true, 5, 0.25f)]
+    [InlineData(GameType.MultiEndless, true, 5, 0.25f)]
+    public void Slow_motion_slows_the_game_for_a_quarter_game_second_then_recovers(GameType mode, bool twice, int option, float scale)
+    {
+        DeviceData.SlowMo.Value = option;
+        Start(mode);
+        HoldCpuFighters();
+        RunReal(0.5f);
+
+        Game.SlowMo(twice);
+        Frames(1);
+
+        Assert.Equal(scale, Time.TimeScale, 1e-6f);
+        Assert.Equal(Game.FixedTimeStep * scale, Time.FixedDeltaTime, 1e-6f);
+        RunGame(0.2f);
+        Assert.Equal(scale, Time.TimeScale, 1e-6f);
+        RunGame(0.25f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_second_blow_restarts_the_slow_motion()
+    {
+        Start(GameType.Versus);
+        RunReal(0.5f);
+        Game.SlowMo();
+        RunGame(0.2f);
+
+        Game.SlowMo();
+        // Without the restart the first recovery would have ended by now.
+        RunGame(0.15f);
+        Assert.Equal(0.25f, Time.TimeScale, 1e-6f);
+        RunGame(0.2f);
+
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_blow_during_the_recovery_stops_it_and_slows_the_game_again()
+    {
+        Start(GameType.Versus);
+        RunReal(0.5f);
+        Game.SlowMo();
+        Assert.True(FramesUntil(() => Game.Speed > 0.3f && Game.Speed < 0.99f, 64 * 4), "No recovery was seen.");
+
+        Game.SlowMo(twice: true);
+        Frames(1);
+
+        Assert.Equal(0.125f, Time.TimeScale, 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(0, 0)]
+    public void Match_sounds_play_only_with_the_sounds_option_on(int option, int plays)
+    {
+        DeviceData.Sounds.Value = option;
+        Start(GameType.Versus);
+        var played = new RecordingAudio();
+        Runtime.Audio.Backend = played;
+
+        Game.PlayHitSound();
+        Game.PlayHitSound(head: true);
+        Game.PlaySwordSound();
+        Game.PlayBlockSound();
+        Game.PlayDeathSound();
+        Game.PlayShootSound();
+
+        Assert.Equal(plays, played.Clips.Count);
+        if (plays == 0)
+            return;
+        Assert.Contains(played.Clips[0], Game.HitAudioClips);
+        Assert.Same(Game.HeadAudioClip, played.Clips[1]);
+        Assert.Contains(played.Clips[2], Game.SwordAudioClips);
+        Assert.Contains(played.Clips[3], Game.BlockAudioClips);
+        Assert.Same(Game.DeathAudioClip, played.Clips[4]);
+        Assert.Same(Game.ShootAudioClip, played.Clips[5]);
+    }
+
+    [Theory]
+    [InlineData(1, true, true, true)]
+    [InlineData(1, false, true, false)]
+    [InlineData(0, true, false, true)]
+    [InlineData(0, false, false, false)]
+    public void Hit_particles_bleed_only_with_blood_on_and_the_circle_comes_when_asked(int option, bool withCircle, bool blood, bool circle)
+    {
+        DeviceData.Particles.Value = option;
+        Start(GameType.Versus);
+        var manager = ParticlesManager.Instance!;
+        int Count(ParticlesType type) => manager.ParticleDescs.First(d => d.Type == type).Particles.Sum(p => p.ParticleCount);
+        var (bloodBefore, circleBefore) = (Count(ParticlesType.Blood), Count(ParticlesType.HitCircle));
+
+        Game.CreateHitParticles(new Vector2(3f, 4f), withCircle);
+
+        Assert.Equal(blood, Count(ParticlesType.Blood) > bloodBefore);
+        Assert.Equal(circle, Count(ParticlesType.HitCircle) > circleBefore);
+    }
+
+    [Fact]
+    public void Space_shows_a_test_hit_text_at_the_origin()
+    {
+        Start(GameType.Versus);
+
+        Runtime.Input.KeyDown(Key.Space);
+        Frames(1);
+
+        var texts = GameObject.FindObjectsOfType<FlyingText>();
+        var text = Assert.Single(texts);
+        Assert.Equal("CRIT -10", text.TextMesh!.Text);
+        Assert.Equal(Game.TestTextColor, text.TextMesh.Color);
+    }
+
+    private void AssertFramed(Vector2[] fighters)
+    {
+        float minX = fighters.Min(p => p.X) - 3f, maxX = fighters.Max(p => p.X) + 3f;
+        float minY = fighters.Min(p => p.Y) - 3f, maxY = fighters.Max(p => p.Y) + 3f;
+        float w = maxX - minX, h = maxY - minY;
+        float size = MathF.Max(20f, 0.5f * (w > h ? w * 0.85f : h * 1.5f));
+        var camera = Game.MainCamera!;
+        Assert.Equal(size, camera.OrthographicSize, 0.1f);
+        Assert.Equal((minX + maxX) / 2f, camera.Transform.Position.X, 0.1f);
+        Assert.Equal((minY + maxY) / 2f, camera.Transform.Position.Y, 0.1f);
+        Assert.Equal(Game.CameraZ, camera.Transform.Position.Z);
+    }
+
+    /// <summary>A sound device that notes every clip it is asked to play.</summary>
+    private sealed class RecordingAudio : IAudioBackend
+    {
+        public List<AudioClip> Clips { get; } = [];
+
+        public IAudioVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
+        {
+            Clips.Add(clip);
+            return null;
+        }
+    }
+}
