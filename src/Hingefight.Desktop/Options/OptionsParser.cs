@@ -36,8 +36,8 @@ internal static class OptionsParser
           --stats             print frame times when the game exits
           --no-text           draw no text
           --showcase          run the platform showcase instead of the game
-          --fighters [ARENA]  stand every fighter kind in an arena (default Origin;
-                              also SideSpikes, TopBottomSpikes, FullSpikes,
+          --fighters [ARENA]  stand every fighter kind, armed, in an arena (default
+                              Origin; also SideSpikes, TopBottomSpikes, FullSpikes,
                               WideSpikes, Box, Rotating) instead of the game
           --fight MODE        jump straight into a fight: versus, campaign, coop,
                               endless, endless2 (two players) or rpg; with
