@@ -91,7 +91,7 @@ public sealed class FightSmokeTests : IDisposable
     private static void AssertClean(ProcessRun run)
     {
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn", StringComparison.Ordinal) && !line.Contains("sound device", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn]", StringComparison.Ordinal));
     }
 
     private static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);

@@ -32,7 +32,7 @@ public sealed class FighterLineupSmokeTests : IDisposable
         var run = DesktopProcess.Run(["--fighters", "--frames", $"{Frames}", "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warning]", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn]", StringComparison.Ordinal));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         foreach (var kind in FighterKinds.All)
         {

@@ -32,7 +32,7 @@ public sealed class WeaponLineupSmokeTests : IDisposable
         var run = DesktopProcess.Run(["--fighters", "--frames", $"{Frames}", "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warning]", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn]", StringComparison.Ordinal));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         var fighterColours = FighterKinds.All.SelectMany(k => new[] { k.Look.Head, k.Look.Torso, k.Look.Forearms, k.Look.Thighs, k.Look.Shins }).ToList();
         foreach (var kind in WeaponKinds.All)

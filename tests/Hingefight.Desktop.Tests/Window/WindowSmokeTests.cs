@@ -54,10 +54,10 @@ public sealed class WindowSmokeTests : IDisposable
     [Theory]
     [InlineData("0", 20)]
     [InlineData("1", 20)]
-    [InlineData("2", 0)]
+    [InlineData("2", 20)]
     public void Each_of_the_games_three_scenes_starts_without_complaint(string scene, int moreColoursThan)
     {
-        // The splash and the menu stand on gradients; the fight scene is still a bare camera.
+        // Every scene stands on gradients: the splash, the menu's backdrop, the fight's arena behind its level window.
         string path = Path.Combine(_folder, $"scene-{scene}.png");
 
         var run = DesktopProcess.Run(["--scene", scene, "--frames", "30", "--screenshot", path]);
