@@ -16,6 +16,9 @@ internal static class FightScene
 
     private const float CAMERA_Z = -10f;
 
+    /// <summary>Game seconds a blow keeps pushing: long enough to knock a fighter back, short enough to fight on.</summary>
+    private const float BLOW_TIME = 0.1f;
+
     /// <summary>Share of the screen's height a joystick's base spans.</summary>
     private const float JOYSTICK_SCREEN_SHARE = 0.26f;
 
@@ -61,6 +64,7 @@ internal static class FightScene
         driver.AddComponent<Game>(g =>
         {
             g.MainCamera = camera;
+            g.BlowTime = BLOW_TIME;
             g.FlyingTextTemplate = FlyingTexts.Hit;
             g.MoneyFlyingTextTemplate = FlyingTexts.Money;
             g.ExpFlyingTextTemplate = FlyingTexts.Exp;
