@@ -404,6 +404,37 @@ public sealed class MatchOutcomeTests : FightTestBase
         Assert.Equal(win ? "GameCompleted!" : "GameNotCompleted!", KeyOf(window.CampaignName!.Content));
     }
 
+    [Theory]
+    [InlineData("NextLevel", GameScenes.GAME_SCENE)]
+    [InlineData("MainMenu", GameScenes.MENU_SCENE)]
+    public void The_result_buttons_retry_the_match_or_leave_it(string button, int scene)
+    {
+        Start(GameType.Versus);
+        var driver = Game;
+        Kill(Game.Player2Stickman);
+        Frames(2);
+        var pause = driver.Pause!;
+        Assert.True(pause.OnClick.ListenerCount > 0);
+
+        (button == "NextLevel" ? driver.NextLevel! : driver.MainMenu!).OnClick.Invoke();
+        Frames(1);
+
+        Assert.Equal(scene, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(0, pause.OnClick.ListenerCount);
+        Assert.Equal(GameType.Versus, App.GameType);
+        if (scene == GameScenes.GAME_SCENE)
+        {
+            Assert.NotSame(driver, Game.Instance);
+            Assert.True(FramesUntil(() => Game.IsReady, START_FRAMES));
+            Assert.Equal(2, Game.Stickmen.Count);
+            Assert.Equal(2, Game.AdCount);
+        }
+        else
+        {
+            Assert.Null(Game.Instance);
+        }
+    }
+
     [Fact]
     public void One_game_second_after_the_end_every_pending_action_of_the_match_stops()
     {
