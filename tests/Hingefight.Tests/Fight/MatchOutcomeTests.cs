@@ -382,11 +382,14 @@ public sealed class MatchOutcomeTests : FightTestBase
 
     // Whether the player wins or loses, at the furthest opened level of a campaign of three.
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void The_level_window_follows_the_result_with_restart_and_next_only_after_a_win(bool win, bool next)
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 2, false)]
+    [InlineData(false, 2, false)]
+    public void The_level_window_follows_the_result_with_restart_and_next_only_after_a_win_before_the_last_level(bool win, int level, bool next)
     {
-        StartLevel(LevelWith(Desc(StickmanType.Simple, 20f, 3f)));
+        PlayerData.Save(d => (d.OpenedCampaign, d.OpenedLevel) = (0, level));
+        StartLevel(LevelWith(Desc(StickmanType.Simple, 20f, 3f)), levelIndex: level);
         HoldCpuFighters();
         var window = Game.LevelWindow!;
 
