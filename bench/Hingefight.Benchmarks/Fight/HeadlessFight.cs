@@ -38,7 +38,8 @@ internal sealed class HeadlessFight : IDisposable
     public static HeadlessFight Start(FightLaunch launch)
     {
         BenchSandbox.Enter();
-        var runtime = new Runtime();
+        // Nobody watches a headless fight: frames end without building the draw list.
+        var runtime = new Runtime { BuildsDrawList = false };
         if (!GameScenes.Register(runtime.Scenes))
         {
             runtime.Dispose();

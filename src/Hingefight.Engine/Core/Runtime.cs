@@ -67,8 +67,11 @@ public sealed class Runtime : IDisposable
 
     public RenderSystem Rendering { get; }
 
-    /// <summary>What to draw, rebuilt at the end of every frame.</summary>
+    /// <summary>What to draw, rebuilt at the end of every frame while <see cref="BuildsDrawList"/> is on.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Whether frames end by building <see cref="DrawList"/>; a simulation nobody watches (a headless run) turns it off.</summary>
+    public bool BuildsDrawList { get; set; } = true;
 
     /// <summary>The tween stage of the frame (after routines, before LateUpdate). The tweening library attaches here.</summary>
     public event Action? TweenPhase;
@@ -129,7 +132,8 @@ public sealed class Runtime : IDisposable
         Preferences.FlushIfDirty();
 
         // 11. Draw list.
-        Rendering.Build(DrawList);
+        if (BuildsDrawList)
+            Rendering.Build(DrawList);
     }
 
     /// <summary>Makes this runtime the one the static facades talk to (tests that keep several).</summary>

@@ -24,6 +24,24 @@ public sealed class RenderSystemTests
     }
 
     [Fact]
+    public void A_runtime_nobody_watches_keeps_the_last_draw_list_and_builds_again_when_asked()
+    {
+        using var rt = new Runtime();
+        RenderFixture.AddCamera();
+        RenderFixture.AddQuad("first", Vector3.Zero);
+        rt.Frame(0.016f);
+
+        rt.BuildsDrawList = false;
+        RenderFixture.AddQuad("second", Vector3.Zero);
+        rt.Frame(0.016f);
+        Assert.Equal(["first"], RenderFixture.Names(Assert.Single(rt.DrawList.Passes)));
+
+        rt.BuildsDrawList = true;
+        rt.Frame(0.016f);
+        Assert.Equal(["first", "second"], RenderFixture.Names(Assert.Single(rt.DrawList.Passes)));
+    }
+
+    [Fact]
     public void Ties_keep_the_order_renderers_were_enabled_in()
     {
         using var rt = new Runtime();
