@@ -1,5 +1,4 @@
 using Hingefight.Engine.UI;
-using StbImageSharp;
 
 namespace Hingefight.Desktop.Tests.Window;
 
@@ -12,8 +11,6 @@ namespace Hingefight.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class FightSmokeTests : IDisposable
 {
-    /// <summary>Per-channel distance (0..255) that still counts as the same colour; flat fills come out exact.</summary>
-    private const int Tolerance = 3;
 
     /// <summary>Pixels a torso covers at least at 1280 × 720.</summary>
     private const int TorsoPixels = 40;
@@ -33,14 +30,14 @@ public sealed class FightSmokeTests : IDisposable
         var run = DesktopProcess.Run(["--fight", "versus", "--p1", "Player1Ninja", "--p2", "Player2Viking", "--p1-weapons", "None,Sword", "--p2-weapons", "Axe,None", "--arena", "Origin", "--frames", "300", "--screenshot", shot]);
 
         AssertClean(run);
-        var image = Load(shot);
+        var image = Picture.Load(shot);
         foreach (var kind in new[] { StickmanType.Player1Ninja, StickmanType.Player2Viking })
         {
-            int count = Count(image, FighterKinds.Of(kind)!.Look.Torso);
+            int count = image.Count(FighterKinds.Of(kind)!.Look.Torso);
             Assert.True(count >= TorsoPixels, $"{kind}'s torso colour covers only {count} pixels");
         }
 
-        Assert.True(Count(image, ArenaLayouts.Of(ArenaType.Origin)!.Palette.Structure) > 1000, "the arena's floor and walls are not drawn");
+        Assert.True(image.Count(ArenaLayouts.Of(ArenaType.Origin)!.Palette.Structure) > 1000, "the arena's floor and walls are not drawn");
     }
 
     [Fact]
@@ -55,8 +52,8 @@ public sealed class FightSmokeTests : IDisposable
 
         AssertClean(run);
         AssertClean(bare);
-        var image = Load(withText);
-        Assert.True(Count(image, UIStyle.Panel) > 30_000, "the level window's panel is not on screen");
+        var image = Picture.Load(withText);
+        Assert.True(image.Count(UIStyle.Panel) > 30_000, "the level window's panel is not on screen");
         var text = Picture.Load(withText);
         var noText = Picture.Load(withoutText);
         // The world stands still behind the window, so only the head-up text tells the two pictures apart up there.
@@ -73,8 +70,8 @@ public sealed class FightSmokeTests : IDisposable
         var run = DesktopProcess.Run(["--fight", "campaign", "--campaign", "0", "--level", "1", "--skip-intro", "--autopilot", "--seed", "1", "--quit-after-result", "--frames", "20000", "--screenshot", shot]);
 
         AssertClean(run);
-        var image = Load(shot);
-        Assert.True(Count(image, UIStyle.Panel) > 30_000, "the result window's panel is not on screen");
+        var image = Picture.Load(shot);
+        Assert.True(image.Count(UIStyle.Panel) > 30_000, "the result window's panel is not on screen");
     }
 
     public void Dispose()
@@ -94,18 +91,5 @@ public sealed class FightSmokeTests : IDisposable
         Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn]", StringComparison.Ordinal));
     }
 
-    private static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
 
-    private static int Count(ImageResult image, Hingefight.Engine.Color colour)
-    {
-        int r = (int)MathF.Round(colour.R * 255f), g = (int)MathF.Round(colour.G * 255f), b = (int)MathF.Round(colour.B * 255f);
-        int count = 0;
-        for (int i = 0; i < image.Data.Length; i += 4)
-        {
-            if (Math.Abs(image.Data[i] - r) <= Tolerance && Math.Abs(image.Data[i + 1] - g) <= Tolerance && Math.Abs(image.Data[i + 2] - b) <= Tolerance)
-                count++;
-        }
-
-        return count;
-    }
 }

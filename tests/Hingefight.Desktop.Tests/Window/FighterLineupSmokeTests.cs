@@ -1,4 +1,3 @@
-using StbImageSharp;
 
 namespace Hingefight.Desktop.Tests.Window;
 
@@ -11,8 +10,6 @@ public sealed class FighterLineupSmokeTests : IDisposable
 {
     private const int Frames = 60;
 
-    /// <summary>Per-channel distance (0..255) that still counts as the same colour; flat fills come out exact.</summary>
-    private const int Tolerance = 3;
 
     /// <summary>Pixels a torso covers at least at 1280 × 720 (a spine segment is over ten pixels wide).</summary>
     private const int TorsoPixels = 40;
@@ -33,15 +30,15 @@ public sealed class FighterLineupSmokeTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn]", StringComparison.Ordinal));
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        var image = Picture.Load(shot);
         foreach (var kind in FighterKinds.All)
         {
-            int count = Count(image, kind.Look.Torso);
+            int count = image.Count(kind.Look.Torso);
             Assert.True(count >= TorsoPixels, $"{kind.Type}'s torso colour covers only {count} pixels");
         }
 
         var sky = ArenaLayouts.Of(ArenaType.Origin)!.Palette;
-        Assert.True(Count(image, sky.Structure) > 1000, "the arena's walls are not drawn");
+        Assert.True(image.Count(sky.Structure) > 1000, "the arena's walls are not drawn");
     }
 
     public void Dispose()
@@ -55,16 +52,4 @@ public sealed class FighterLineupSmokeTests : IDisposable
         }
     }
 
-    private static int Count(ImageResult image, Hingefight.Engine.Color colour)
-    {
-        int r = (int)MathF.Round(colour.R * 255f), g = (int)MathF.Round(colour.G * 255f), b = (int)MathF.Round(colour.B * 255f);
-        int count = 0;
-        for (int i = 0; i < image.Data.Length; i += 4)
-        {
-            if (Math.Abs(image.Data[i] - r) <= Tolerance && Math.Abs(image.Data[i + 1] - g) <= Tolerance && Math.Abs(image.Data[i + 2] - b) <= Tolerance)
-                count++;
-        }
-
-        return count;
-    }
 }

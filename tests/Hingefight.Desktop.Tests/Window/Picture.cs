@@ -14,6 +14,9 @@ internal sealed class Picture
         _rgba = rgba;
     }
 
+    /// <summary>Per-channel distance (0..255) that still counts as the same colour; flat fills come out exact.</summary>
+    public const int SameColourTolerance = 3;
+
     public int Width { get; }
 
     public int Height { get; }
@@ -24,6 +27,23 @@ internal sealed class Picture
         var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
         return new Picture(image.Width, image.Height, image.Data);
     }
+
+    /// <summary>Pixels of <paramref name="colour"/>, within <see cref="SameColourTolerance"/> per channel.</summary>
+    public int Count(Hingefight.Engine.Color colour)
+    {
+        var wanted = Rgb(colour);
+        int count = 0;
+        for (int i = 0; i < _rgba.Length; i += 4)
+        {
+            if (Same((_rgba[i], _rgba[i + 1], _rgba[i + 2]), wanted))
+                count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>Whether two colours would be told apart on screen.</summary>
+    public static bool SameColour(Hingefight.Engine.Color a, Hingefight.Engine.Color b) => Same(Rgb(a), Rgb(b));
 
     /// <summary>Distinct colours in the picture (a flat picture has one).</summary>
     public int DistinctColours()
@@ -78,4 +98,10 @@ internal sealed class Picture
         int i = (y * Width + x) * 4;
         return (_rgba[i] * 299 + _rgba[i + 1] * 587 + _rgba[i + 2] * 114) / 1000;
     }
+
+    private static (int R, int G, int B) Rgb(Hingefight.Engine.Color colour) =>
+        ((int)MathF.Round(colour.R * 255f), (int)MathF.Round(colour.G * 255f), (int)MathF.Round(colour.B * 255f));
+
+    private static bool Same((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) <= SameColourTolerance && Math.Abs(a.G - b.G) <= SameColourTolerance && Math.Abs(a.B - b.B) <= SameColourTolerance;
 }

@@ -1,4 +1,3 @@
-using StbImageSharp;
 
 namespace Hingefight.Desktop.Tests.Window;
 
@@ -11,8 +10,6 @@ public sealed class WeaponLineupSmokeTests : IDisposable
 {
     private const int Frames = 60;
 
-    /// <summary>Per-channel distance (0..255) that still counts as the same colour; flat fills come out exact.</summary>
-    private const int Tolerance = 3;
 
     /// <summary>Pixels a weapon's head covers at least at 1280 × 720 (the smallest, the dagger's blade, is about 4 × 18).</summary>
     private const int HeadPixels = 20;
@@ -33,13 +30,13 @@ public sealed class WeaponLineupSmokeTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn]", StringComparison.Ordinal));
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        var image = Picture.Load(shot);
         var fighterColours = FighterKinds.All.SelectMany(k => new[] { k.Look.Head, k.Look.Torso, k.Look.Forearms, k.Look.Thighs, k.Look.Shins }).ToList();
         foreach (var kind in WeaponKinds.All)
         {
             // Otherwise a fighter could stand in for the weapon.
-            Assert.DoesNotContain(fighterColours, c => Same(Rgb(c), Rgb(kind.HeadColor)));
-            int count = Count(image, kind.HeadColor);
+            Assert.DoesNotContain(fighterColours, c => Picture.SameColour(c, kind.HeadColor));
+            int count = image.Count(kind.HeadColor);
             Assert.True(count >= HeadPixels, $"{kind.Type}'s head colour covers only {count} pixels");
         }
     }
@@ -55,22 +52,6 @@ public sealed class WeaponLineupSmokeTests : IDisposable
         }
     }
 
-    private static (int R, int G, int B) Rgb(Hingefight.Engine.Color colour) =>
-        ((int)MathF.Round(colour.R * 255f), (int)MathF.Round(colour.G * 255f), (int)MathF.Round(colour.B * 255f));
 
-    private static bool Same((int R, int G, int B) a, (int R, int G, int B) b) =>
-        Math.Abs(a.R - b.R) <= Tolerance && Math.Abs(a.G - b.G) <= Tolerance && Math.Abs(a.B - b.B) <= Tolerance;
 
-    private static int Count(ImageResult image, Hingefight.Engine.Color colour)
-    {
-        var wanted = Rgb(colour);
-        int count = 0;
-        for (int i = 0; i < image.Data.Length; i += 4)
-        {
-            if (Same((image.Data[i], image.Data[i + 1], image.Data[i + 2]), wanted))
-                count++;
-        }
-
-        return count;
-    }
 }
