@@ -38,6 +38,8 @@ public sealed class MatchSetUpTests : FightTestBase
         AssertAtHand(Game.Weapons[0], p1.WeaponRTransform);
         AssertAtHand(Game.Weapons[1], p2.WeaponLTransform);
         AssertAtHand(Game.Weapons[2], p2.WeaponRTransform);
+        // Outside the role-playing mode weapons can be dropped.
+        Assert.All(Game.Weapons, w => Assert.True(w.CanBeReleased));
         Assert.True(Game.Player2Joystick!.GameObject.ActiveSelf);
         Assert.Equal(ArenaType.Origin, Game.ArenaType);
     }
@@ -320,6 +322,8 @@ public sealed class MatchSetUpTests : FightTestBase
     {
         Assert.NotNull(hand);
         Assert.True(Near(weapon.Transform.Position, hand.Position), $"{weapon.Name} lies at {weapon.Transform.Position}, the hand is at {hand.Position}");
+        float turn = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(weapon.Transform.Rotation, hand.Rotation))));
+        Assert.True(turn < 0.05f, $"{weapon.Name} is turned {turn} radians away from the hand");
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance) =>
