@@ -269,6 +269,48 @@ public sealed class MatchOutcomeTests : FightTestBase
         Assert.Equal([true, true, false], Record.GetLevelStars(0, 0));
     }
 
+    // Health left in percent of each player's own health; the star asks for 70.
+    [Theory]
+    [InlineData(50, 100, true)]
+    [InlineData(100, 69, true)]
+    [InlineData(69, 69, false)]
+    [InlineData(70, 0, true)]
+    public void In_a_cooperative_level_either_players_health_wins_the_health_star(int firstLeft, int secondLeft, bool star)
+    {
+        var level = LevelWith(Desc(StickmanType.Simple, 20f, 3f));
+        level.Player2 = Desc(StickmanType.Player2, -10f, 3f, 0.5f);
+        level.Star3Value = 70;
+        StartLevel(level, cooperative: true);
+        HoldCpuFighters();
+        var (first, second) = (Game.Player1Stickman!, Game.Player2Stickman!);
+        first.Hit(first.Health - first.Health * firstLeft / 100, 0f);
+        if (secondLeft < 100)
+            second.Hit(second.Health - second.Health * secondLeft / 100, 0f);
+
+        Kill(Enemies.Single());
+        Frames(2);
+
+        Assert.True(Game.IsOver);
+        Assert.Equal([true, true, star], Record.GetCoopLevelStars(0, 0));
+    }
+
+    [Fact]
+    public void A_cooperative_level_goes_on_while_one_player_stands()
+    {
+        StartLevel(LevelWith(Desc(StickmanType.Simple, 20f, 3f)), cooperative: true);
+        HoldCpuFighters();
+
+        Kill(Game.Player1Stickman);
+        RunReal(1f);
+        Assert.False(Game.IsOver);
+
+        Kill(Game.Player2Stickman);
+        Frames(2);
+        Assert.True(Game.IsOver);
+        Assert.Equal("LOSE!", Game.Text!.Content);
+        Assert.Equal([false, false, false], Record.GetCoopLevelStars(0, 0));
+    }
+
     [Fact]
     public void Replaying_an_earlier_level_keeps_the_furthest_opened_level()
     {
