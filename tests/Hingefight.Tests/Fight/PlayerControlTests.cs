@@ -52,6 +52,7 @@ public sealed class PlayerControlTests : FightTestBase
     [InlineData(1.1f, false, false, 1)]
     [InlineData(0.6f, false, false, 1)]
     [InlineData(0.6f, false, true, -1)]
+    [InlineData(1.1f, false, true, 0)]
     [InlineData(0.05f, false, false, 0)]
     [InlineData(1.1f, true, false, 0)]
     [InlineData(1.1f, true, true, -1)]

@@ -14,6 +14,12 @@ public static class PlayerSteering
     /// <summary>Stick deflection ignored per axis, fraction of full: a resting stick's drift must not walk the fighter.</summary>
     public const float STICK_DEAD_ZONE = 0.2f;
 
+    /// <summary>
+    /// A summed axis this close to 0 counts as 0: a joystick pushed fully reads 0.9999997 rather than 1 (the thumb's
+    /// place is clamped in floating point), and held against the opposite key that residue must not become a full push.
+    /// </summary>
+    public const float CANCEL_EPSILON = 1e-3f;
+
     private static readonly (Key Key, Vector2 Push)[] _player1Keys =
     [
         (Key.Left, new Vector2(-1f, 0f)),
@@ -63,6 +69,8 @@ public static class PlayerSteering
         var pad = input.GetGamepad(player - 1);
         if (pad.IsConnected)
             direction += JoystickDeadZone.Apply(pad.LeftStick, STICK_DEAD_ZONE) + pad.DPad;
-        return direction;
+        return new Vector2(Cancelled(direction.X), Cancelled(direction.Y));
     }
+
+    private static float Cancelled(float axis) => MathF.Abs(axis) < CANCEL_EPSILON ? 0f : axis;
 }
