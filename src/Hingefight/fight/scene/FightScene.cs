@@ -19,6 +19,12 @@ internal static class FightScene
     /// <summary>Game seconds a blow keeps pushing: long enough to knock a fighter back, short enough to fight on.</summary>
     private const float BLOW_TIME = 0.1f;
 
+    /// <summary>
+    /// Seconds of the camera's smoothing. Each frame eases from rest, which covers only about 4 % of the way per frame
+    /// at 0.1 s and let flung fighters leave the picture; at 0.04 s it covers about a fifth and still never snaps.
+    /// </summary>
+    private const float CAMERA_SMOOTH_TIME = 0.04f;
+
     /// <summary>Share of the screen's height a joystick's base spans.</summary>
     private const float JOYSTICK_SCREEN_SHARE = 0.26f;
 
@@ -65,6 +71,7 @@ internal static class FightScene
         {
             g.MainCamera = camera;
             g.BlowTime = BLOW_TIME;
+            g.CameraSmoothTime = CAMERA_SMOOTH_TIME;
             g.FlyingTextTemplate = FlyingTexts.Hit;
             g.MoneyFlyingTextTemplate = FlyingTexts.Money;
             g.ExpFlyingTextTemplate = FlyingTexts.Exp;
