@@ -47,6 +47,9 @@ public sealed class CameraAndEffectsTests : FightTestBase
     public void Each_frame_the_camera_covers_the_same_share_of_the_way_left()
     {
         Start(GameType.Versus);
+        // The share is the same every frame only while the way left is within a step's clamp (300 × smoothing
+        // time); half a versus arena is, at this smoothing time.
+        Game.CameraSmoothTime = 0.1f;
         RunReal(1f);
         Kill(Game.Player2Stickman);
         var camera = Game.MainCamera!;
