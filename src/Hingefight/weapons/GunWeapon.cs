@@ -101,11 +101,13 @@ public class GunWeapon : Weapon
                 AddForce(body, away * (game.BlowForce * BlowMultiplier), point, game.BlowTime);
             }
         }
-        else
+        else if (Stickman is not null)
         {
             Process(touched.GetComponent<StickmanPart>(), point, relativeSpeed, weaponBody);
         }
 
+        // A bullet still flying from a dropped gun only ends its flight: handed to the blow rules it would let the
+        // forearm it touched pick the gun up from across the arena.
         StowBullet();
     }
 

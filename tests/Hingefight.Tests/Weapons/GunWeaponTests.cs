@@ -247,6 +247,29 @@ public sealed class GunWeaponTests : IDisposable
     }
 
     [Fact]
+    public void A_bullet_from_a_dropped_gun_only_stops_on_a_forearm_and_does_not_hand_the_gun_over()
+    {
+        using var scene = new FighterScene(gravity: 0);
+        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var enemy = FighterScene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
+        var gun = PickUpAt(scene, holder, 1f);
+        var bullet = WaitForShot(scene, gun);
+        holder.ReleaseWeapons();
+        Assert.Null(gun.Stickman);
+        scene.Effects!.Clear();
+
+        Send(bullet, enemy.GetPart("DownArmL")!.Rigidbody!.Position - new Vector3(3f, 0f, 0f), Vector3.UnitX);
+        Assert.True(scene.FramesUntil(() => !bullet.IsInFlight, maxFrames: 10), "the bullet missed the forearm");
+        scene.Frames(2);
+
+        Assert.Null(gun.Stickman);
+        Assert.Null(enemy.WeaponL);
+        Assert.Equal(100, enemy.CurrentHealth);
+        Assert.Equal(0, scene.Effects.Count);
+        Assert.Same(gun.Transform, bullet.Transform.Parent);
+    }
+
+    [Fact]
     public void A_bullet_ends_its_flight_at_a_fixed_wall_instead_of_passing_through()
     {
         using var scene = new FighterScene(gravity: 0);
