@@ -1,6 +1,9 @@
+using Hingefight.Engine;
+
 /// <summary>
 /// Stands in for the menu screens and their screen manager until they exist: it remembers which first
-/// screen the menu asked for and notes it once in the log; nothing is shown.
+/// screen the menu asked for, notes it once in the log, and shows the quick-play buttons instead
+/// (<see cref="QuickPlay"/>), so every fight can be reached from the menu.
 /// </summary>
 internal static class MenuScreensSeam
 {
@@ -11,5 +14,7 @@ internal static class MenuScreensSeam
     {
         Requested = screen;
         SeamNotice.Once("menu screens");
+        if (Runtime.HasCurrent)
+            QuickPlay.Build();
     }
 }
