@@ -18,6 +18,9 @@ internal sealed class PhysicsQueries
     /// <summary>Radius used for a zero-radius circle query (a point), world units.</summary>
     private const float PointRadius = 1e-4f;
 
+    /// <summary>Shapes this close count as touching, as the library's own overlap test has it (ten times its epsilon).</summary>
+    private const float OverlapTolerance = 10f * 1.192092896e-07f;
+
     private readonly World _world;
     private readonly CircleShape _circle = new(1f, 0f);
     private readonly HashSet<Collider> _seen = [];
@@ -84,17 +87,72 @@ internal sealed class PhysicsQueries
         if (fixture.Tag is not Collider collider || _seen.Contains(collider))
             return true;
         fixture.Body.GetTransform(out var bodyTransform);
-        for (int child = 0; child < fixture.Shape.ChildCount; child++)
+        if (CircleOverlaps(fixture.Shape, ref bodyTransform, _circleTransform.p, _circle.Radius))
         {
-            if (AetherCollision.TestOverlap(_circle, 0, fixture.Shape, child, ref _circleTransform, ref bodyTransform))
-            {
-                _seen.Add(collider);
-                _results!.Add(collider);
-                break;
-            }
+            _seen.Add(collider);
+            _results!.Add(collider);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether a circle overlaps <paramref name="shape"/>. Circles and convex polygons (every collider shape the
+    /// engine builds) are measured directly, which is what the library's general distance test would find but
+    /// without its per-test vertex arrays; anything else goes to that test.
+    /// </summary>
+    internal static bool CircleOverlaps(Shape shape, ref AetherTransform shapeTransform, XnaVector2 center, float radius)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                {
+                    var c = AetherTransform.Multiply(circle.Position, ref shapeTransform);
+                    return XnaVector2.Distance(c, center) - radius - circle.Radius < OverlapTolerance;
+                }
+
+            case PolygonShape polygon:
+                return PolygonDistance(polygon, ref shapeTransform, center) - radius - polygon.Radius < OverlapTolerance;
+
+            default:
+                var query = new CircleShape(radius, 0f);
+                var queryTransform = new AetherTransform(center, 0f);
+                for (int child = 0; child < shape.ChildCount; child++)
+                {
+                    if (AetherCollision.TestOverlap(query, 0, shape, child, ref queryTransform, ref shapeTransform))
+                        return true;
+                }
+
+                return false;
+        }
+    }
+
+    /// <summary>Distance from <paramref name="point"/> to a convex polygon's outline, 0 inside it.</summary>
+    private static float PolygonDistance(PolygonShape polygon, ref AetherTransform transform, XnaVector2 point)
+    {
+        var local = AetherTransform.Divide(point, ref transform);
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        bool inside = true;
+        float nearest = float.PositiveInfinity;
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            var a = vertices[i];
+            var b = vertices[(i + 1) % vertices.Count];
+            if (XnaVector2.Dot(normals[i], local - a) > 0f)
+                inside = false;
+            nearest = MathF.Min(nearest, SegmentDistance(local, a, b));
+        }
+
+        return inside ? 0f : nearest;
+    }
+
+    private static float SegmentDistance(XnaVector2 p, XnaVector2 a, XnaVector2 b)
+    {
+        var ab = b - a;
+        float length = ab.LengthSquared();
+        float t = length > 0f ? Math.Clamp(XnaVector2.Dot(p - a, ab) / length, 0f, 1f) : 0f;
+        return XnaVector2.Distance(p, a + (ab * t));
     }
 
     private float ReportRayHit(Fixture fixture, XnaVector2 point, XnaVector2 normal, float fraction)

@@ -55,3 +55,59 @@ public sealed class QueryTests : PhysicsTestBase
         Assert.False(Physics.Raycast(Vector2.Zero, Vector2.Zero, 10f, out _));
     }
 }
+
+public sealed class CircleOverlapTests
+{
+    /// <summary>
+    /// The direct circle and polygon measure agrees with the library's general distance test for every kind of
+    /// shape the colliders build, turned and moved anywhere, with query circles from tiny to wide.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_direct_measure_agrees_with_the_general_distance_test(int seed)
+    {
+        var random = new Random(seed);
+        float Next(float min, float max) => min + ((float)random.NextDouble() * (max - min));
+        int overlaps = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            var shapes = new List<nkast.Aether.Physics2D.Collision.Shapes.Shape>();
+            var axis = Vector2.Normalize(new Vector2(Next(-1f, 1f), Next(-1f, 1f)) + new Vector2(1e-3f, 0f));
+            switch (i % 3)
+            {
+                case 0:
+                    ShapeBuilder.AddCircle(shapes, new Vector2(Next(-1f, 1f), Next(-1f, 1f)), Next(0.05f, 2f), "test");
+                    break;
+                case 1:
+                    ShapeBuilder.AddCapsule(shapes, new Vector2(Next(-1f, 1f), Next(-1f, 1f)), axis, Next(0.5f, 4f), Next(0.05f, 0.6f), "test");
+                    break;
+                default:
+                    {
+                        var side = new Vector2(axis.Y, -axis.X);
+                        var (a, b) = (axis * Next(0.1f, 3f), side * Next(0.1f, 3f));
+                        ShapeBuilder.AddPolygon(shapes, [a + b, -a + b, -a - b, a - b], "test");
+                        break;
+                    }
+            }
+
+            var shape = Assert.Single(shapes);
+            var at = new nkast.Aether.Physics2D.Common.Transform(new Microsoft.Xna.Framework.Vector2(Next(-5f, 5f), Next(-5f, 5f)), Next(-3.2f, 3.2f));
+            var centre = new Microsoft.Xna.Framework.Vector2(Next(-8f, 8f), Next(-8f, 8f));
+            float radius = Next(0.0001f, 5f);
+            var query = new nkast.Aether.Physics2D.Collision.Shapes.CircleShape(radius, 0f);
+            var queryAt = new nkast.Aether.Physics2D.Common.Transform(centre, 0f);
+
+            bool expected = nkast.Aether.Physics2D.Collision.Collision.TestOverlap(query, 0, shape, 0, ref queryAt, ref at);
+            bool direct = PhysicsQueries.CircleOverlaps(shape, ref at, centre, radius);
+
+            Assert.True(expected == direct, $"case {i}: {shape.GetType().Name} at {at.p}, circle {centre} r {radius}: library {expected}, direct {direct}");
+            if (direct)
+                overlaps++;
+        }
+
+        // Both answers occur often enough for the agreement to mean something.
+        Assert.InRange(overlaps, 300, 1700);
+    }
+}
