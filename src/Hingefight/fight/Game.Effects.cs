@@ -26,19 +26,28 @@ public sealed partial class Game : IMatchEffects
 
     public void CreateHitParticles(Vector2 position, bool withCircle)
     {
+        ShowHitParticles(position, withCircle);
+        AddReplayEvent(ReplayEventType.HitParticles, position, withCircle);
+    }
+
+    public void CreateBlockParticles(Vector2 position)
+    {
+        ShowBlockParticles(position);
+        AddReplayEvent(ReplayEventType.BlockParticles, position, null);
+    }
+
+    /// <summary>Blood (when the option is on) and, when asked, the hit circle; the replay shows these again without recording them.</summary>
+    private void ShowHitParticles(Vector2 position, bool withCircle)
+    {
         var at = new Vector3(position, 0f);
         if (_bloodOn)
             ParticlesManager.CreateParticle(ParticlesType.Blood, at, Vector3.Zero);
         if (withCircle)
             ParticlesManager.CreateParticle(ParticlesType.HitCircle, at, Vector3.Zero);
-        ReplaySeam.AddEvent(ReplayEventKind.HitParticles, position, withCircle);
     }
 
-    public void CreateBlockParticles(Vector2 position)
-    {
+    private static void ShowBlockParticles(Vector2 position) =>
         ParticlesManager.CreateParticle(ParticlesType.Block, new Vector3(position, 0f), Vector3.Zero);
-        ReplaySeam.AddEvent(ReplayEventKind.BlockParticles, position, false);
-    }
 
     void IMatchEffects.CreateText(string text, Color color, Vector2 position, int size, float time, float moveSpeed, float moveTime, float fadeDelay) =>
         CreateText(text, color, position, size, time, moveSpeed, moveTime, fadeDelay);
@@ -70,10 +79,6 @@ public sealed partial class Game : IMatchEffects
     public void PlayDeathSound() => Play(DeathAudioClip);
 
     public void PlayShootSound() => Play(ShootAudioClip);
-
-    public void AddStickmanKey(Stickman stickman) => ReplaySeam.AddStickmanKey(stickman);
-
-    public void AddWeaponKey(BaseWeapon weapon) => ReplaySeam.AddWeaponKey(weapon);
 
     private void Play(AudioClip[] clips)
     {

@@ -54,8 +54,8 @@ public sealed partial class Game
         }
 
         // 4. Replay.
-        if (ReplaySeam.IsReplaying)
-            ReplaySeam.PlaybackStep(this);
+        if (IsReplaying)
+            ReplayUpdate();
 
         // 5. Nothing more before the start and after the end.
         QuitAfterResultIfAsked();
@@ -446,8 +446,6 @@ public sealed partial class Game
 
     /// <summary>One game second after the end every routine of the match stops: the recorder and pending removals.</summary>
     private void FinalStep() => this.Delay(STOP_DELAY, StopReplay);
-
-    private void StopReplay() => StopAllRoutines();
 
     private static int Truncated(float seconds) => (int)seconds;
 

@@ -38,14 +38,14 @@ public sealed partial class Game
     public void AddStickman(Stickman stickman, StickmanType type, int head)
     {
         _stickmen.Add(stickman);
-        ReplaySeam.AddStickmanTimeline(stickman, type, head);
+        AddStickmanTimeline(stickman, type, head);
     }
 
     /// <summary>Registers a weapon with the match and the recorder.</summary>
     public void AddWeapon(BaseWeapon weapon, WeaponType type)
     {
         _weapons.Add(weapon);
-        ReplaySeam.AddWeaponTimeline(weapon, type);
+        AddWeaponTimeline(weapon, type);
     }
 
     /// <summary>Places a new weapon at the fighter's left hand; it attaches itself on the first touch of that forearm.</summary>

@@ -31,7 +31,7 @@ public sealed partial class Game
         BestScore?.SetActive(false);
         _cameraZ = MainCamera?.Transform.Position.Z ?? 0f;
         _audio = GetComponent<AudioSource>();
-        if (!ReplaySeam.IsReplaying)
+        if (!IsReplaying)
             Time.TimeScale = SETUP_TIME_SCALE;
         SetSpeed(Time.TimeScale);
         Pause?.SetActive(false);
@@ -43,7 +43,7 @@ public sealed partial class Game
         MusicBox?.SetActive(false);
 
         // 2. A replay only prepares its playback.
-        if (ReplaySeam.IsReplaying)
+        if (IsReplaying)
         {
             PrepareReplay();
             yield break;
@@ -123,7 +123,7 @@ public sealed partial class Game
             TL.Play(TLNames.GAME_BUTTON_SHOW, Pause.GameObject)?.SetUpdate(true);
         }
 
-        ReplaySeam.StartRecording(this, REPLAY_KEY_INTERVAL);
+        StartRoutine(RecordReplay(REPLAY_KEY_INTERVAL));
     }
 
     /// <summary>The level window before a campaign fight, unless the player restarted from the result: the world stands still until it closes.</summary>
@@ -161,7 +161,7 @@ public sealed partial class Game
             Replay.SetActive(true);
             TL.Play(TLNames.GAME_BUTTON_SHOW, Replay.GameObject)?.SetDelay(REPLAY_BUTTON_DELAY).SetUpdate(true);
             if (Replay.GetComponentInChildren<Text>() is { } label)
-                label.Content = Sl.GetValue("EXIT");
+                ShowExit(label);
         }
 
         ReplayObjects?.SetActive(true);
@@ -171,7 +171,17 @@ public sealed partial class Game
             ReplaySpeedSlider.Value = Time.TimeScale;
         }
 
-        ReplaySeam.PreparePlayback(this);
+        if (App.Replay is { } record)
+            CreatePuppets(record);
+    }
+
+    /// <summary>The replay button reads "EXIT", also after a change of language.</summary>
+    private static void ShowExit(Text label)
+    {
+        if (label.GetComponent<SlText>() is { } localized)
+            localized.SetValue("EXIT");
+        else
+            label.Content = Sl.GetValue("EXIT");
     }
 
     /// <summary>Arranges the joysticks for the layout option: static on either side, or floating.</summary>

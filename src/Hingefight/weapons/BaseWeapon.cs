@@ -221,6 +221,53 @@ public abstract class BaseWeapon : Component, IHeldWeapon
             Destroy(GameObject);
     }
 
+    /// <summary>The world placement of every recorded transform, in the order of <see cref="Parts"/>.</summary>
+    public virtual List<WeaponPose> GetPoses()
+    {
+        var poses = new List<WeaponPose>(_parts.Count);
+        foreach (var part in _parts)
+            poses.Add(IsAlive(part.GameObject) ? new WeaponPose(part.Position, part.Rotation) : new WeaponPose(Vector3.Zero, Quaternion.Identity));
+        return poses;
+    }
+
+    /// <summary>The extra pose of this kind of weapon for a replay key; none for plain weapons.</summary>
+    public virtual object? GetAdditionalPose() => null;
+
+    /// <summary>
+    /// Places every recorded transform between its pose in <paramref name="startPoses"/> and in
+    /// <paramref name="endPoses"/> at fraction <paramref name="time"/>. Transforms beyond either list are left alone
+    /// (a key from another kind of weapon).
+    /// </summary>
+    public virtual void SetPoses(IReadOnlyList<WeaponPose> startPoses, IReadOnlyList<WeaponPose> endPoses, float time)
+    {
+        int count = Math.Min(_parts.Count, Math.Min(startPoses.Count, endPoses.Count));
+        for (int i = 0; i < count; i++)
+        {
+            var pose = WeaponPose.Blend(startPoses[i], endPoses[i], time);
+            _parts[i].SetPositionAndRotation(pose.Position, pose.Rotation);
+        }
+    }
+
+    /// <summary>Applies the blend of two extra poses; plain weapons have none.</summary>
+    public virtual void SetAdditionalPose(object? startPose, object? endPose, float time)
+    {
+    }
+
+    /// <summary>
+    /// Turns the weapon into a puppet for playback: it never expires, and it loses its hand hinge, its own body and
+    /// every collider on its own object. Pieces of a multi-piece weapon keep theirs; playback overwrites their poses.
+    /// </summary>
+    public virtual void PrepareToReplay()
+    {
+        _startTime = float.MaxValue;
+        if (_joint is not null)
+            DestroyImmediate(_joint);
+        _joint = null;
+        DestroyImmediate(GetComponent<Rigidbody>());
+        foreach (var collider in GameObject.GetComponents<Collider>())
+            DestroyImmediate(collider);
+    }
+
     /// <summary>Adds a transform whose pose the replay records (pieces of multi-piece weapons).</summary>
     protected void AddPart(Transform part) => _parts.Add(part);
 

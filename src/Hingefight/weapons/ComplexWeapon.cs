@@ -57,6 +57,24 @@ public class ComplexWeapon : BaseWeapon
         base.Release();
     }
 
+    /// <summary>
+    /// Besides the common puppet set-up, every piece's body stops moving by itself: playback places the pieces each
+    /// frame, and a dynamic body teleported back every frame would gather speed falling between them.
+    /// </summary>
+    public override void PrepareToReplay()
+    {
+        base.PrepareToReplay();
+        foreach (var piece in Damagables)
+        {
+            if (piece.Rigidbody is { } body && IsAlive(body))
+            {
+                body.IsKinematic = true;
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -33,6 +33,28 @@ public class GunWeapon : Weapon
     private Transform? _muzzleFlashTransform;
     private SpriteRenderer? _muzzleFlashSprite;
     private float _rechargeTime = DEFAULT_RECHARGE_TIME;
+    private bool _isPuppet;
+
+    /// <summary>
+    /// What a replay key holds of a gun beyond its transforms: the bullet's world pose and whether it was shown, the
+    /// flash's local scale and colour, and whether the key was taken at the moment of a shot. Immutable.
+    /// </summary>
+    public sealed record AdditionalPose(Vector3 BulletPosition, Quaternion BulletRotation, bool IsBulletVisible, Vector3 MuzzleScale, Color MuzzleColor, bool IsShoot)
+    {
+        /// <summary>
+        /// The gun between <paramref name="start"/> and <paramref name="end"/> at <paramref name="fraction"/> (clamped
+        /// to 0..1): the bullet turned as at the end, at the muzzle at once when the end key is a shot (instead of
+        /// sliding back from where it flew) and otherwise moving in a straight line; shown as at the start; the flash's
+        /// scale and colour blended.
+        /// </summary>
+        public static AdditionalPose Blend(AdditionalPose start, AdditionalPose end, float fraction)
+        {
+            float f = Math.Clamp(fraction, 0f, 1f);
+            var bullet = end.IsShoot ? end.BulletPosition : Vector3.Lerp(start.BulletPosition, end.BulletPosition, f);
+            return new AdditionalPose(bullet, end.BulletRotation, start.IsBulletVisible, Vector3.Lerp(start.MuzzleScale, end.MuzzleScale, f),
+                Color.LerpUnclamped(start.MuzzleColor, end.MuzzleColor, f), end.IsShoot);
+        }
+    }
 
     /// <summary>Seconds between shots.</summary>
     public float RechargeTime
@@ -73,6 +95,46 @@ public class GunWeapon : Weapon
             _time = Time.GameTime + GlobalRandom.Range(0f, _rechargeTime);
     }
 
+    /// <summary>The bullet's world pose and visibility, the flash's scale and colour, and whether a shot is being keyed right now.</summary>
+    public override object? GetAdditionalPose()
+    {
+        var bullet = _bullet is { } b && IsAlive(b.GameObject) ? b : null;
+        return new AdditionalPose(
+            bullet?.Transform.Position ?? Vector3.Zero,
+            bullet?.Transform.Rotation ?? Quaternion.Identity,
+            bullet?.GameObject.ActiveSelf ?? false,
+            _muzzleFlashTransform?.LocalScale ?? Vector3.Zero,
+            _muzzleFlashSprite?.Color ?? Color.Clear,
+            _isShoot);
+    }
+
+    /// <summary>Shows the blend of two gun poses on the bullet (pose, shown or hidden) and on the flash (scale, colour); anything but gun poses is ignored.</summary>
+    public override void SetAdditionalPose(object? startPose, object? endPose, float time)
+    {
+        if (startPose is not AdditionalPose start || endPose is not AdditionalPose end)
+            return;
+        var pose = AdditionalPose.Blend(start, end, time);
+        if (_bullet is { } bullet && IsAlive(bullet.GameObject))
+        {
+            bullet.Transform.SetPositionAndRotation(pose.BulletPosition, pose.BulletRotation);
+            bullet.GameObject.SetActive(pose.IsBulletVisible);
+        }
+
+        _muzzleFlashTransform?.LocalScale = pose.MuzzleScale;
+        _muzzleFlashSprite?.Color = pose.MuzzleColor;
+    }
+
+    /// <summary>Besides the common puppet set-up the bullet leaves the gun, so it can be placed on its own, and no longer touches anything.</summary>
+    public override void PrepareToReplay()
+    {
+        base.PrepareToReplay();
+        _isPuppet = true;
+        if (_bullet is not { } bullet || !IsAlive(bullet.GameObject))
+            return;
+        bullet.Transform.SetParent(null, true);
+        bullet.Collider?.Enabled = false;
+    }
+
     /// <summary>
     /// A bullet's touch: another weapon in someone's hand is knocked away (no damage); anything else goes to the
     /// blow rules as a blow of this gun. Either way the flight ends.
@@ -91,6 +153,8 @@ public class GunWeapon : Weapon
 
     internal void ProcessContact(GameObject touched, Vector2 point, float relativeSpeed, Rigidbody weaponBody)
     {
+        if (_isPuppet)
+            return;
         if (HeldWeaponOn(touched) is { } other && other != this)
         {
             var body = touched.GetComponent<Rigidbody>() ?? other.WeaponBodyToSet;
@@ -154,6 +218,14 @@ public class GunWeapon : Weapon
         _time = Time.GameTime;
     }
 
+    /// <summary>A puppet's bullet flies loose of the gun, so it is hidden with it.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_isPuppet && _bullet is { } bullet && IsAlive(bullet.GameObject))
+            bullet.GameObject.SetActive(false);
+    }
+
     protected override void OnDestroy()
     {
         // A bullet in flight is no longer a child of the gun, so it would outlive it.
@@ -190,6 +262,9 @@ public class GunWeapon : Weapon
     /// <summary>Hides the bullet and puts it back in the barrel.</summary>
     private void StowBullet()
     {
+        // A puppet's bullet goes where the record says, not back into the barrel.
+        if (_isPuppet)
+            return;
         if (_bullet is not { } bullet || !IsAlive(bullet.GameObject) || IsDestroyed)
             return;
         bullet.GameObject.SetActive(false);

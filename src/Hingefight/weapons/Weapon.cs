@@ -55,6 +55,15 @@ public class Weapon : BaseWeapon, ICollisionEnterHandler
         base.Release();
     }
 
+    /// <summary>The puppet keeps no reference to the body and collider it lost, so the still-weapon check leaves it alone.</summary>
+    public override void PrepareToReplay()
+    {
+        base.PrepareToReplay();
+        _rigidbody = null;
+        _collider = null;
+        WeaponBodyToSet = null;
+    }
+
     protected override void Awake()
     {
         base.Awake();
