@@ -33,7 +33,8 @@ internal sealed class InputBridge
     /// <summary>Raised when the player asks to switch between window and full screen.</summary>
     public event Action? FullScreenToggleRequested;
 
-    public void Attach(GameWindow window)
+    // Spelled out: the game has a pause window of the same short name.
+    public void Attach(Microsoft.Xna.Framework.GameWindow window)
     {
         window.KeyDown += (_, e) => OnKeyDown(e.Key);
         window.KeyUp += (_, e) => OnKeyUp(e.Key);

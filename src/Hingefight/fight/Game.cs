@@ -121,6 +121,12 @@ public sealed partial class Game : Component
 
     public LevelWindow? LevelWindow { get; set; }
 
+    /// <summary>The pause window with the boosters.</summary>
+    public GameWindow? GameWindow { get; set; }
+
+    /// <summary>The controls tutorial of the first campaign matches.</summary>
+    public TutorWindow? TutorWindow { get; set; }
+
     public MusicBox? MusicBox { get; set; }
 
     public AudioClip[] HitAudioClips { get; set; } = [];
@@ -199,20 +205,24 @@ public sealed partial class Game : Component
         // 2. Buttons.
         MainMenu?.OnClick.AddListener(LoadMenu);
         NextLevel?.OnClick.AddListener(LoadFight);
-        Pause?.OnClick.AddListener(MatchWindowsSeam.PauseOnClicked);
+        Pause?.OnClick.AddListener(PauseOnClicked);
         Replay?.OnClick.AddListener(ReplaySeam.OnReplayClicked);
 
         // 3. Options into physics and effects.
         ApplySettings(FightSettings.FromDevice());
 
-        // 4. The pause window.
-        MatchWindowsSeam.InitGameWindow(this);
+        // 4. The pause window, closed until the pause button opens it.
+        if (GameWindow is not null)
+        {
+            GameWindow.GameObject.SetActive(false);
+            GameWindow.Init(this);
+        }
 
         // 5. Tutorial.
         if ((PlayerData.Cached?.DontShowTutorial ?? false) || ReplaySeam.IsReplaying)
-            MatchWindowsSeam.HideTutorial();
+            TutorWindow?.Hide();
         else if (App.GameType == GameType.Single)
-            MatchWindowsSeam.ShowTutorial();
+            TutorWindow?.Show();
 
         // 6. Every third match outside a replay opens with a video advertisement.
         if (!ReplaySeam.IsReplaying && CountMatchForAdvertisement())

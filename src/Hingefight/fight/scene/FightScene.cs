@@ -6,8 +6,8 @@ using Nollo.Utilites;
 /// <summary>
 /// Builds scene 2, the fight: the match camera, the match driver with its audio source, sounds and text
 /// templates, the particle systems, the two on-screen joysticks, and the interface (head-up texts, the big centre
-/// text, the result, pause and replay buttons, the level window and the music caption). The arena and the
-/// fighters are made later by the driver's start sequence.
+/// text, the result, pause and replay buttons, the tutorial, the level window, the music caption and, over all
+/// of them, the pause window). The arena and the fighters are made later by the driver's start sequence.
 /// </summary>
 internal static class FightScene
 {
@@ -58,8 +58,12 @@ internal static class FightScene
         var tint = BuildSlowMoTint();
         var canvas = UIFactory.Canvas("Interface", HUD_ORDER);
         var hud = Hud.Build(canvas.Transform);
+        // Under the level window, so a campaign's intro is read first and the tutorial waits behind it.
+        var tutorWindow = TutorWindowFactory.Create(canvas.Transform);
         var levelWindow = LevelWindowFactory.Create(canvas.Transform);
         var musicBox = MusicBoxFactory.Create(canvas.Transform);
+        var gameWindow = GameWindowFactory.Create(canvas.Transform);
+        canvas.GameObject.AddComponent<GameWindowKey>(k => k.Window = gameWindow);
         float joystickSize = JoystickFactory.SizeForScreenHeight(camera, JOYSTICK_SCREEN_SHARE);
         var joystick1 = JoystickFactory.Create("Player1Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: true), isStatic: true, joystickSize, accent: _player1Accent);
         var joystick2 = JoystickFactory.Create("Player2Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: false), isStatic: true, joystickSize, accent: _player2Accent);
@@ -87,6 +91,8 @@ internal static class FightScene
             g.Pause = hud.Pause;
             g.Replay = hud.Replay;
             g.LevelWindow = levelWindow;
+            g.GameWindow = gameWindow;
+            g.TutorWindow = tutorWindow;
             g.MusicBox = musicBox;
             g.HitAudioClips = [.. MatchSounds.HitClips];
             g.BlockAudioClips = [.. MatchSounds.BlockClips];

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Hingefight.Engine;
+using Hingefight.Engine.Services;
+using Hingefight.Engine.UI;
+using Nollo.Utilites;
+
+/// <summary>
+/// Builds the pause window under a canvas: a full-screen root (it fades and pops, and dims the frozen
+/// fight behind it), a rounded panel with a soft shadow centred on it with the "PAUSE" title, the booster
+/// section (a caption over three tiles: health, strength, kill), the lock overlay that covers that section
+/// with a padlock and a message, and a centred row of buttons at the bottom: leave and restart in the calm
+/// tone, continue in the accent colour. Sizes are reference pixels of the 1280 × 720 canvas; the panel
+/// shrinks to fit windows of unusual shape. The window is returned inactive, ready for
+/// <see cref="GameWindow.Init"/>.
+/// </summary>
+public static class GameWindowFactory
+{
+    public const string WINDOW_NAME = "GameWindow";
+    public const string TITLE_KEY = "PAUSE";
+    public const string BOOSTERS_KEY = "BOOSTERS";
+    public const string RESTART_KEY = "RESTART";
+    public const string CONTINUE_KEY = "RESUME";
+
+    // Panel.
+    private static readonly Vector2 _panelSize = new(860f, 470f);
+    private const float PanelMargin = 24f;
+
+    /// <summary>The dimming reaches past the screen so the pop-in (from 0.8) never shows its edge.</summary>
+    private const float DimOverreach = 0.3f;
+
+    // Title, measured down from the panel's top edge.
+    private const float TitleTop = 24f;
+    private const float TitleHeight = 64f;
+
+    // Booster section, measured down from the panel's top edge.
+    private const float CaptionTop = 98f;
+    private const float CaptionHeight = 34f;
+    private const float TilesTop = 138f;
+    private const float TileGap = 40f;
+
+    // The overlay over the booster section.
+    private const float LockTop = 92f;
+    private static readonly Vector2 _lockSize = new(700f, 214f);
+    private const float LockRadius = 24f;
+    private static readonly Color _lockColor = new(0.12f, 0.14f, 0.19f, 0.92f);
+    private const float PadlockSize = 72f;
+    private const float PadlockLeft = 36f;
+    private const float LockTextLeft = 132f;
+    private const float LockTextRight = 28f;
+    private const float LockTextSize = 32f;
+    private static readonly Color _padlockColor = new(1f, 1f, 1f, 0.85f);
+
+    // Buttons, along the panel's bottom edge.
+    private const float ButtonsBottom = 34f;
+    private static readonly Vector2 _buttonSize = new(250f, 88f);
+    private const float ButtonGap = 18f;
+
+    private const int PadlockTexels = 128;
+    private static Sprite? _padlock;
+
+    /// <summary>
+    /// Makes the window under <paramref name="canvas"/> (a canvas's transform or an element under one) and
+    /// returns its component, inactive. Without a canvas it is logged and built as a root object, which
+    /// draws nothing until it is given a parent.
+    /// </summary>
+    public static GameWindow Create(Transform? canvas)
+    {
+        var root = new GameObject(WINDOW_NAME);
+        // Inactive from the start: its parts wake together on the first opening.
+        root.SetActive(false);
+        if (canvas is { GameObject.IsDestroyed: false })
+            root.Transform.SetParent(canvas, false);
+        else
+            Log.Error("The pause window was built without a canvas; it will not be seen until it is put under one.");
+
+        var rootRect = root.AddComponent<UIRect>();
+        rootRect.Stretch();
+        root.AddComponent<CanvasGroup>();
+        var dim = UIFactory.Element(root.Transform, "Dim");
+        dim.AnchorMin = new Vector2(-DimOverreach);
+        dim.AnchorMax = new Vector2(1f + DimOverreach);
+        dim.SizeDelta = Vector2.Zero;
+        // The dim takes the pointers, so nothing in the fight behind is pressed through the window.
+        dim.GameObject.AddComponent<Image>(i => i.Color = UIStyle.Dim);
+
+        var panel = UIFactory.Panel(root.Transform, _panelSize);
+        panel.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = PanelMargin);
+        var panelTransform = panel.Transform;
+
+        Title(panelTransform, "Title", TITLE_KEY, TitleTop, TitleHeight, UIStyle.HeadingSize, UIStyle.PanelText);
+        Title(panelTransform, "BoostersCaption", BOOSTERS_KEY, CaptionTop, CaptionHeight, UIStyle.SmallSize, UIStyle.MutedText);
+
+        var tiles = UIFactory.Element(panelTransform, "Boosters");
+        tiles.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TilesTop), new Vector2(_panelSize.X - 2f * UIStyle.Margin, BoosterButtonFactory.TileSize.Y));
+        tiles.GameObject.AddComponent<StackLayout>(l =>
+        {
+            l.Axis = RectAxis.Horizontal;
+            l.Spacing = TileGap;
+            l.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+        var health = BoosterButtonFactory.Create(tiles.Transform, BoosterType.Health, "HealthBooster");
+        var strength = BoosterButtonFactory.Create(tiles.Transform, BoosterType.Strength, "StrengthBooster");
+        var kill = BoosterButtonFactory.Create(tiles.Transform, BoosterType.Kill, "KillBooster");
+
+        var (lockObject, lockText) = LockOverlay(panelTransform);
+
+        var buttons = UIFactory.Element(panelTransform, "Buttons");
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(_panelSize.X - 2f * UIStyle.Margin, _buttonSize.Y));
+        buttons.GameObject.AddComponent<StackLayout>(l =>
+        {
+            l.Axis = RectAxis.Horizontal;
+            l.Spacing = ButtonGap;
+            l.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+        var mainMenu = WindowButton(buttons.Transform, "MainMenuButton", GameWindow.MAIN_MENU_KEY, primary: false);
+        var restart = WindowButton(buttons.Transform, "RestartButton", RESTART_KEY, primary: false);
+        var resume = WindowButton(buttons.Transform, "ContinueButton", CONTINUE_KEY, primary: true);
+
+        return root.AddComponent<GameWindow>(w =>
+        {
+            w.HealthBooster = health;
+            w.StrengthBooster = strength;
+            w.KillBooster = kill;
+            w.MainMenuButton = mainMenu;
+            w.RestartButton = restart;
+            w.ContinueButton = resume;
+            w.Lock = lockObject;
+            w.LockText = lockText;
+        });
+    }
+
+    private static void Title(Transform panel, string name, string key, float top, float height, float size, Color color)
+    {
+        var text = UIFactory.Label(panel, Sl.GetValue(key), size, color, TextAnchor.MiddleCenter, bold: true, name: name);
+        text.Wrap = false;
+        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * UIStyle.Margin, height));
+        text.GameObject.AddComponent<SlText>(t => t.Key = key);
+    }
+
+    /// <summary>The dark overlay over the booster section: a padlock and the message. It takes the pointers, so covered tiles cannot be pressed.</summary>
+    private static (GameObject Lock, Text Text) LockOverlay(Transform panel)
+    {
+        var overlay = UIFactory.Element(panel, "Lock");
+        overlay.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -LockTop), _lockSize);
+        overlay.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = _lockColor;
+            i.CornerRadius = LockRadius;
+        });
+
+        var padlock = UIFactory.Element(overlay.Transform, "Padlock");
+        padlock.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(PadlockLeft, 0f), new Vector2(PadlockSize));
+        padlock.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = Padlock();
+            i.Color = _padlockColor;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+
+        var text = UIFactory.Label(overlay.Transform, "", LockTextSize, UIStyle.SecondaryText, TextAnchor.MiddleLeft, bold: true, name: "LockText");
+        text.UIRect.Stretch(LockTextLeft, 12f, LockTextRight, 12f);
+        return (overlay.GameObject, text);
+    }
+
+    private static Button WindowButton(Transform row, string name, string key, bool primary)
+    {
+        var button = UIFactory.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
+        // The label follows a language switch like every other interface text.
+        if (button.Transform.Find("Label") is { } label)
+        {
+            label.GameObject.AddComponent<SlText>(t => t.Key = key);
+            // One line that shrinks to fit reads better on a button than a broken one.
+            label.GameObject.GetComponent<Text>()?.Wrap = false;
+        }
+        return button;
+    }
+
+    /// <summary>A white padlock: a shackle arc over a rounded body with a keyhole cut in it, painted once per process.</summary>
+    private static Sprite Padlock()
+    {
+        if (_padlock is not null)
+            return _padlock;
+        var p = new JoystickPainter(PadlockTexels, 1f);
+        p.Ring(new Vector2(0f, 0.22f), 0.42f, 0.18f, Color.White, 0.02f);
+        p.Polygon([new Vector2(-0.72f, -0.9f), new Vector2(0.72f, -0.9f), new Vector2(0.72f, 0.18f), new Vector2(-0.72f, 0.18f)], Color.White, 0.02f);
+        var texture = p.ToTexture("Padlock");
+        // The keyhole is cut out of the body, so the overlay shows through it.
+        CutDisc(texture, new Vector2(0f, -0.28f), 0.16f);
+        return _padlock = SpriteFactory.FromTexture(texture)!;
+    }
+
+    /// <summary>Clears a disc (units around the centre, y up, the texture spanning ±1) of a square texture.</summary>
+    private static void CutDisc(Texture2D texture, Vector2 centre, float radius)
+    {
+        int size = texture.Width;
+        float pixel = 2f / size;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                var point = new Vector2((x + 0.5f) * pixel - 1f, 1f - (y + 0.5f) * pixel);
+                float keep = Math.Clamp((Vector2.Distance(point, centre) - radius) / pixel + 0.5f, 0f, 1f);
+                ref uint texel = ref texture.Pixels[y * size + x];
+                uint alpha = (uint)MathF.Round((texel >> 24) * keep);
+                texel = (texel & 0x00FFFFFFu) | (alpha << 24);
+            }
+        }
+
+        texture.MarkChanged();
+    }
+}
