@@ -66,4 +66,33 @@ public sealed class BoosterButtonTests : FightTestBase
         Assert.True(Game.WasBooster);
         Assert.False(window.IsShown);
     }
+
+    // The overlay is on in every mode but the campaign; a press on a covered tile must not reach it.
+    [Theory]
+    [InlineData(GameType.Single, true)]
+    [InlineData(GameType.Versus, false)]
+    public void A_real_press_on_a_tile_uses_it_only_when_the_overlay_is_off(GameType mode, bool used)
+    {
+        if (mode == GameType.Single)
+        {
+            PutLevel(LevelWith(Desc(StickmanType.Simple, 20f, 3f)));
+            App.WasRestart = true;
+        }
+
+        Start(mode);
+        HoldCpuFighters();
+        int owned = Record.GetBoosters(BoosterType.Strength);
+        Game.PauseOnClicked();
+        RunReal(SETTLE);
+        var tile = Game.GameWindow!.StrengthBooster!;
+        var centre = tile.BoosterButtonElement!.UIRect.ScreenBounds.Center;
+
+        Runtime.Input.MouseButton(0, true, centre);
+        Frames(2);
+        Runtime.Input.MouseButton(0, false, centre);
+        Frames(2);
+
+        Assert.Equal(used ? owned - 1 : owned, Record.GetBoosters(BoosterType.Strength));
+        Assert.Equal(used, Game.WasBooster);
+    }
 }
