@@ -21,6 +21,9 @@ public sealed partial class Game
     /// <summary>Keys and events are only taken once recording has begun: before "GO!" there is no start to measure them from.</summary>
     private bool _isRecording;
 
+    /// <summary>The replay button has asked for a scene already; a second press before it loads would undo the first.</summary>
+    private bool _isLeaving;
+
     // Carried into the replay's scene (the scene is reloaded to play it).
     private static float _replayLength;
 
@@ -123,6 +126,9 @@ public sealed partial class Game
     /// </summary>
     public void ReplayOnClicked()
     {
+        if (_isLeaving)
+            return;
+        _isLeaving = true;
         if (App.Replay is null)
         {
             LoadReplay();

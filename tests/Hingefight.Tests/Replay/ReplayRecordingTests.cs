@@ -128,6 +128,61 @@ public sealed class ReplayRecordingTests : ReplayFightTestBase
         Assert.True(game.Stickmen[0].GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Keys_and_events_are_taken_from_go_on_timed_from_it()
+    {
+        Load(GameType.Versus);
+        RunReal(1f);
+        Assert.False(Game.IsReady);
+        var fighter = Game.Player1Stickman!;
+        // A touch or a shot during the countdown has no recording to go into.
+        Game.AddStickmanKey(fighter);
+        Game.CreateBlockParticles(new Vector2(1f, 1f));
+        Assert.True(FramesUntil(() => Game.IsReady, START_FRAMES));
+        float start = Time.GameTime;
+
+        RunGame(0.5f);
+        float contactAt = Time.GameTime - start;
+        // A head where no regular key could have seen it tells the extra key apart.
+        fighter.GetPart("Head")!.Transform.Position = new Vector3(123f, 45f, 0f);
+        Game.AddStickmanKey(fighter);
+        Game.CreateHitParticles(new Vector2(2f, 3f), withCircle: true);
+        Game.CreateBlockParticles(new Vector2(4f, 5f));
+        Game.CreateHitParticles(new Vector2(6f, 7f), withCircle: false);
+
+        var events = Game.ReplayEvents;
+        Assert.Equal([ReplayEventType.HitParticles, ReplayEventType.BlockParticles, ReplayEventType.HitParticles], events.Select(e => e.Type));
+        Assert.All(events, e => Assert.Equal(contactAt, e.Time, 3));
+        Assert.All(events, e => Assert.Equal(1f / 15f, e.Duration));
+        Assert.Equal([true, null, false], events.Select(e => e.Data));
+        Assert.Equal(new Vector2(4f, 5f), events[1].Position);
+
+        Kill(Game.Player2Stickman);
+        RunGame(Game.STOP_DELAY + 0.2f);
+        var game = StartPlayback();
+        var keys = App.Replay!.StickmanTimelines[0].Keys;
+        Assert.Equal(0f, keys[0].Time);
+        // The extra key sits among the regular ones, at the moment of the touch.
+        var extra = Assert.Single(keys, k => k.Pose.HeadPosition.X == 123f);
+        Assert.Equal(contactAt, extra.Time, 4);
+        Assert.Equal(keys.Select(k => k.Time).Order(), keys.Select(k => k.Time));
+        Assert.Equal(events, App.Replay.EventsTimeline.Keys);
+        Assert.Empty(game.ReplayEvents);
+    }
+
+    [Fact]
+    public void A_second_press_before_the_scene_loads_does_not_undo_the_first()
+    {
+        FightVersus(1f);
+        Game.Replay!.OnClick.Invoke();
+        Game.Replay.OnClick.Invoke();
+        Frames(2);
+
+        Assert.NotNull(App.Replay);
+        Assert.True(Game.IsReplaying);
+        Assert.Equal(2, Game.Stickmen.Count);
+    }
+
     [Theory]
     [InlineData(true, GameScenes.MENU_SCENE)]
     [InlineData(false, GameScenes.GAME_SCENE)]
