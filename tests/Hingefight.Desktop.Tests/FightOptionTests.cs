@@ -24,7 +24,7 @@ public class FightOptionTests
     [Fact]
     public void A_versus_fight_takes_its_fighters_weapons_arena_and_helpers_in_any_order()
     {
-        var parsed = OptionsParser.Parse("--p2-weapons Axe --arena box --fight versus --p1 player1ninja --p2 Giant --p1-weapons Sword,Pistol --autopilot --seed -7 --quit-after-result".Split(' '));
+        var parsed = OptionsParser.Parse("--p2-weapons Axe --arena box --fight versus --p1 player1ninja --p2 Giant --p1-weapons Sword,Pistol --autopilot --seed -7 --quit-after-result --replay-after-result".Split(' '));
 
         Assert.Null(parsed.Error);
         var f = parsed.Options!.Fight!;
@@ -34,6 +34,7 @@ public class FightOptionTests
         Assert.True(f.Autopilot);
         Assert.Equal(-7, f.Seed);
         Assert.Equal(OptionsParser.ResultSeconds, f.QuitAfterResult);
+        Assert.Equal(OptionsParser.ResultSeconds, f.ReplayAfterResult);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ internal static class OptionsParser
             --autopilot         the players' fighters fight by themselves
             --seed N            seed the game's random numbers
             --quit-after-result quit (saving --screenshot) 2 s after the result
+            --replay-after-result  watch the replay 2 s after each result
           --help              show this help
 
         Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
@@ -223,6 +224,9 @@ internal static class OptionsParser
                 case "--quit-after-result":
                     fight = (fight ?? new FightLaunch()) with { QuitAfterResult = ResultSeconds };
                     break;
+                case "--replay-after-result":
+                    fight = (fight ?? new FightLaunch()) with { ReplayAfterResult = ResultSeconds };
+                    break;
 
                 default:
                     return Fail(arg.StartsWith('-')
@@ -239,7 +243,7 @@ internal static class OptionsParser
         return new ParsedOptions(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase" or "--skip-intro" or "--autopilot" or "--quit-after-result";
+    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase" or "--skip-intro" or "--autopilot" or "--quit-after-result" or "--replay-after-result";
 
     /// <summary>An enumeration value by its name in any letter case; numbers are not names.</summary>
     private static bool TryName<T>(string text, out T value)

@@ -39,6 +39,9 @@ public sealed record FightLaunch
     /// <summary>Quit the game this many real seconds after the first match's result is shown; null plays on.</summary>
     public float? QuitAfterResult { get; init; }
 
+    /// <summary>Press the replay button this many real seconds after each match's result (a demo to watch); null waits for the player.</summary>
+    public float? ReplayAfterResult { get; init; }
+
     /// <summary>Seed of the shared random generator, for a fight that plays out the same every time; null keeps the start-up seed.</summary>
     public int? Seed { get; init; }
 
@@ -66,6 +69,7 @@ public sealed record FightLaunch
         versus.Arena = Arena;
         PlayerController.Autopilot = Autopilot;
         Game.QuitAfterResultSeconds = QuitAfterResult;
+        Game.ReplayAfterResultSeconds = ReplayAfterResult;
         _pendingSeed = Seed;
     }
 

@@ -74,6 +74,22 @@ public sealed class FightSmokeTests : IDisposable
         Assert.True(image.Count(UIStyle.Panel) > 30_000, "the result window's panel is not on screen");
     }
 
+    [Fact]
+    public void A_finished_fight_plays_back_under_the_old_television_frame()
+    {
+        string shot = Path.Combine(_folder, "replay.png");
+
+        // The replay button presses itself after the result; the game quits two seconds into the replay.
+        var run = DesktopProcess.Run(["--fight", "versus", "--autopilot", "--seed", "2", "--replay-after-result", "--quit-after-result", "--frames", "20000", "--screenshot", shot]);
+
+        AssertClean(run);
+        var image = Picture.Load(shot);
+        // The rounded dark frame darkens every corner; in a live fight the top corners show the sky.
+        foreach (var (x, y) in new[] { (0, 0), (image.Width - 1, 0), (0, image.Height - 1), (image.Width - 1, image.Height - 1) })
+            Assert.True(image.Brightness(x, y) < 40, $"corner ({x}, {y}) is not under the frame: brightness {image.Brightness(x, y)}");
+        Assert.True(image.Count(UIStyle.Accent) > 200, "the speed slider's accent fill is not on screen");
+    }
+
     public void Dispose()
     {
         try

@@ -93,7 +93,8 @@ internal sealed class Picture
         return count;
     }
 
-    private int Brightness(int x, int y)
+    /// <summary>Brightness (0..255) of the pixel at <paramref name="x"/>, <paramref name="y"/> counted from the top left.</summary>
+    public int Brightness(int x, int y)
     {
         int i = (y * Width + x) * 4;
         return (_rgba[i] * 299 + _rgba[i + 1] * 587 + _rgba[i + 2] * 114) / 1000;

@@ -9,6 +9,7 @@ public sealed class FightLaunchTests : IDisposable
         App.WasRestart = false;
         PlayerController.Autopilot = false;
         Game.QuitAfterResultSeconds = null;
+        Game.ReplayAfterResultSeconds = null;
         FightLaunch.TakeSeed();
     }
 
@@ -27,6 +28,7 @@ public sealed class FightLaunchTests : IDisposable
             Arena = ArenaType.Rotating,
             Autopilot = true,
             QuitAfterResult = 2f,
+            ReplayAfterResult = 3f,
             Seed = 42,
         }.Apply();
 
@@ -37,6 +39,7 @@ public sealed class FightLaunchTests : IDisposable
         Assert.Equal(ArenaType.Rotating, v.Arena);
         Assert.True(PlayerController.Autopilot);
         Assert.Equal(2f, Game.QuitAfterResultSeconds);
+        Assert.Equal(3f, Game.ReplayAfterResultSeconds);
         // The seed waits for the match driver, and only for the first one.
         Assert.Equal(42, FightLaunch.TakeSeed());
         Assert.Null(FightLaunch.TakeSeed());

@@ -6,8 +6,8 @@ using Nollo.Utilites;
 /// <summary>
 /// Builds scene 2, the fight: the match camera, the match driver with its audio source, sounds and text
 /// templates, the particle systems, the two on-screen joysticks, and the interface (head-up texts, the big centre
-/// text, the result, pause and replay buttons, the tutorial, the level window, the music caption and, over all
-/// of them, the pause window). The arena and the fighters are made later by the driver's start sequence.
+/// text, the result, pause and replay buttons, the replay's old-television overlay and speed slider, the tutorial,
+/// the level window, the music caption and, over all of them, the pause window). The arena and the fighters are made later by the driver's start sequence.
 /// </summary>
 internal static class FightScene
 {
@@ -58,6 +58,7 @@ internal static class FightScene
         var tint = BuildSlowMoTint();
         var canvas = UIFactory.Canvas("Interface", HUD_ORDER);
         var hud = Hud.Build(canvas.Transform);
+        var replay = ReplayControlsFactory.Create(canvas.Transform);
         // Under the level window, so a campaign's intro is read first and the tutorial waits behind it.
         var tutorWindow = TutorWindowFactory.Create(canvas.Transform);
         var levelWindow = LevelWindowFactory.Create(canvas.Transform);
@@ -90,6 +91,9 @@ internal static class FightScene
             g.NextLevel = hud.NextLevel;
             g.Pause = hud.Pause;
             g.Replay = hud.Replay;
+            g.OldTV = replay.OldTV;
+            g.ReplayObjects = replay.ReplayObjects;
+            g.ReplaySpeedSlider = replay.Slider;
             g.LevelWindow = levelWindow;
             g.GameWindow = gameWindow;
             g.TutorWindow = tutorWindow;
