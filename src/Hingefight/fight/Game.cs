@@ -206,7 +206,7 @@ public sealed partial class Game : Component
         MainMenu?.OnClick.AddListener(LoadMenu);
         NextLevel?.OnClick.AddListener(LoadFight);
         Pause?.OnClick.AddListener(PauseOnClicked);
-        Replay?.OnClick.AddListener(ReplaySeam.OnReplayClicked);
+        Replay?.OnClick.AddListener(ReplayOnClicked);
 
         // 3. Options into physics and effects.
         ApplySettings(FightSettings.FromDevice());
@@ -219,13 +219,13 @@ public sealed partial class Game : Component
         }
 
         // 5. Tutorial.
-        if ((PlayerData.Cached?.DontShowTutorial ?? false) || ReplaySeam.IsReplaying)
+        if ((PlayerData.Cached?.DontShowTutorial ?? false) || IsReplaying)
             TutorWindow?.Hide();
         else if (App.GameType == GameType.Single)
             TutorWindow?.Show();
 
         // 6. Every third match outside a replay opens with a video advertisement.
-        if (!ReplaySeam.IsReplaying && CountMatchForAdvertisement())
+        if (!IsReplaying && CountMatchForAdvertisement())
         {
             AdvertisingSeam.Show(App.VIDEO_PLACEMENT);
             AdvertisingSeam.Load(App.VIDEO_PLACEMENT);
