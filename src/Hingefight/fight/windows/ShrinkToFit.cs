@@ -13,6 +13,9 @@ public sealed class ShrinkToFit : Component
     /// <summary>Space kept free around the panel, reference pixels.</summary>
     public float Margin { get; set; } = 24f;
 
+    /// <summary>The largest scale the panel is drawn at; below 1 for a panel meant to stay out of the way.</summary>
+    public float MaxScale { get; set; } = 1f;
+
     /// <summary>The scale that fits <paramref name="panel"/> inside <paramref name="room"/> less the margin on every side; 1 when it fits already.</summary>
     public static float ScaleFor(Vector2 panel, Vector2 room, float margin)
     {
@@ -26,7 +29,7 @@ public sealed class ShrinkToFit : Component
     {
         if (GetComponent<UIRect>() is not { } rect || rect.ParentRect is not { } parent)
             return;
-        float scale = ScaleFor(rect.Size, parent.Size, Margin);
+        float scale = MathF.Min(MaxScale, ScaleFor(rect.Size, parent.Size, Margin));
         var wanted = new Vector3(scale, scale, 1f);
         if (Transform.LocalScale != wanted)
             Transform.LocalScale = wanted;

@@ -23,6 +23,9 @@ public static class TutorWindowFactory
     private static readonly Vector2 _cardSize = new(800f, 322f);
     private const float CardBottom = 30f;
     private const float CardMargin = 16f;
+
+    /// <summary>The fight goes on behind the card, so it is drawn smaller to leave the floor in view.</summary>
+    private const float CardScale = 0.75f;
     private const float Inset = 24f;
 
     // Picture tile with the joystick and the keys.
@@ -75,7 +78,11 @@ public static class TutorWindowFactory
 
         var card = UIFactory.Panel(root.Transform, _cardSize, name: "Card");
         card.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CardBottom), _cardSize);
-        card.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = CardMargin);
+        card.GameObject.AddComponent<ShrinkToFit>(s =>
+        {
+            s.Margin = CardMargin;
+            s.MaxScale = CardScale;
+        });
 
         BuildPicture(card.Transform);
 
