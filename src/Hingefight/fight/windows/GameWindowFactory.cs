@@ -23,10 +23,6 @@ public static class GameWindowFactory
 
     // Panel.
     private static readonly Vector2 _panelSize = new(860f, 470f);
-    private const float PanelMargin = 24f;
-
-    /// <summary>The dimming reaches past the screen so the pop-in (from 0.8) never shows its edge.</summary>
-    private const float DimOverreach = 0.3f;
 
     // Title, measured down from the panel's top edge.
     private const float TitleTop = 24f;
@@ -65,26 +61,8 @@ public static class GameWindowFactory
     /// </summary>
     public static GameWindow Create(Transform? canvas)
     {
-        var root = new GameObject(WINDOW_NAME);
         // Inactive from the start: its parts wake together on the first opening.
-        root.SetActive(false);
-        if (canvas is { GameObject.IsDestroyed: false })
-            root.Transform.SetParent(canvas, false);
-        else
-            Log.Error("The pause window was built without a canvas; it will not be seen until it is put under one.");
-
-        var rootRect = root.AddComponent<UIRect>();
-        rootRect.Stretch();
-        root.AddComponent<CanvasGroup>();
-        var dim = UIFactory.Element(root.Transform, "Dim");
-        dim.AnchorMin = new Vector2(-DimOverreach);
-        dim.AnchorMax = new Vector2(1f + DimOverreach);
-        dim.SizeDelta = Vector2.Zero;
-        // The dim takes the pointers, so nothing in the fight behind is pressed through the window.
-        dim.GameObject.AddComponent<Image>(i => i.Color = UIStyle.Dim);
-
-        var panel = UIFactory.Panel(root.Transform, _panelSize);
-        panel.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = PanelMargin);
+        var (root, panel) = WindowShell.Build(canvas, WINDOW_NAME, _panelSize, "pause window", startInactive: true);
         var panelTransform = panel.Transform;
 
         Title(panelTransform, "Title", TITLE_KEY, TitleTop, TitleHeight, UIStyle.HeadingSize, UIStyle.PanelText);

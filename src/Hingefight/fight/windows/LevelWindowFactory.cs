@@ -19,10 +19,6 @@ public static class LevelWindowFactory
 
     // Panel.
     private static readonly Vector2 _panelSize = new(880f, 580f);
-    private const float PanelMargin = 24f;
-
-    /// <summary>The dimming reaches past the screen so the pop-in (from 0.8) never shows its edge.</summary>
-    private const float DimOverreach = 0.3f;
 
     // Titles, measured down from the panel's top edge.
     private const float TitleTop = 30f;
@@ -67,24 +63,7 @@ public static class LevelWindowFactory
     /// </summary>
     public static LevelWindow Create(Transform? canvas)
     {
-        var root = new GameObject(WINDOW_NAME);
-        if (canvas is { GameObject.IsDestroyed: false })
-            root.Transform.SetParent(canvas, false);
-        else
-            Log.Error("The level window was built without a canvas; it will not be seen until it is put under one.");
-
-        var rootRect = root.AddComponent<UIRect>();
-        rootRect.Stretch();
-        root.AddComponent<CanvasGroup>();
-        var dim = UIFactory.Element(root.Transform, "Dim");
-        dim.AnchorMin = new Vector2(-DimOverreach);
-        dim.AnchorMax = new Vector2(1f + DimOverreach);
-        dim.SizeDelta = Vector2.Zero;
-        // The dim takes the pointers, so nothing in the fight behind is pressed through the window.
-        dim.GameObject.AddComponent<Image>(i => i.Color = UIStyle.Dim);
-
-        var panel = UIFactory.Panel(root.Transform, _panelSize);
-        panel.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = PanelMargin);
+        var (root, panel) = WindowShell.Build(canvas, WINDOW_NAME, _panelSize, "level window", startInactive: false);
         var panelTransform = panel.Transform;
 
         var campaignName = Title(panelTransform, "CampaignName", TitleTop, TitleHeight, UIStyle.HeadingSize, UIStyle.PanelText, bold: true);
