@@ -212,35 +212,33 @@ public sealed partial class Game
 
     private static void DriveStickman(Stickman puppet, StickmanTimeline timeline, float t)
     {
-        var bracket = KeyBracket.Find(timeline.Keys, t);
-        if (bracket.Phase == KeyPhase.NotBegun)
-            return;
-        if (bracket.Phase == KeyPhase.Ended)
-        {
-            puppet.GameObject.SetActive(false);
-            return;
-        }
-
-        puppet.GameObject.SetActive(true);
-        puppet.SetPose(timeline.Keys[bracket.Start].Pose, timeline.Keys[bracket.End].Pose, bracket.Fraction);
+        if (OnScreen(puppet.GameObject, timeline.Keys, t, out var bracket))
+            puppet.SetPose(timeline.Keys[bracket.Start].Pose, timeline.Keys[bracket.End].Pose, bracket.Fraction);
     }
 
     private static void DriveWeapon(BaseWeapon puppet, WeaponTimeline timeline, float t)
     {
-        var bracket = KeyBracket.Find(timeline.Keys, t);
-        if (bracket.Phase == KeyPhase.NotBegun)
+        if (!OnScreen(puppet.GameObject, timeline.Keys, t, out var bracket))
             return;
-        if (bracket.Phase == KeyPhase.Ended)
-        {
-            puppet.GameObject.SetActive(false);
-            return;
-        }
-
-        puppet.GameObject.SetActive(true);
         var start = timeline.Keys[bracket.Start];
         var end = timeline.Keys[bracket.End];
         puppet.SetPoses(start.Poses, end.Poses, bracket.Fraction);
         puppet.SetAdditionalPose(start.Additional, end.Additional, bracket.Fraction);
+    }
+
+    /// <summary>
+    /// A puppet before its first key is left as it is, after its last key it is hidden, in between it is shown;
+    /// true with the bracketing keys while it is to be posed.
+    /// </summary>
+    private static bool OnScreen<TKey>(GameObject puppet, IReadOnlyList<TKey> keys, float t, out KeyBracket bracket)
+        where TKey : ITimedKey
+    {
+        bracket = KeyBracket.Find(keys, t);
+        if (bracket.Phase == KeyPhase.NotBegun)
+            return false;
+        bool shown = bracket.Phase != KeyPhase.Ended;
+        puppet.SetActive(shown);
+        return shown;
     }
 
     private void FireDueEvents(ReplayEventsTimeline timeline, float t)
