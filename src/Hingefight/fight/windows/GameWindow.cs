@@ -34,8 +34,11 @@ public sealed class GameWindow : Component
     // True from a show until the hide has given the speed back: while set the carrier is the window's.
     private bool _holdsSpeed;
     private Tween? _pauseButtonHide;
-    private readonly List<Tween> _motion = [];
-    private readonly List<(Button Button, Action Listener)> _wired = [];
+    private readonly WindowMotion _motion = new();
+    private readonly ButtonWiring _wired = new();
+
+    /// <summary>How log lines name this window.</summary>
+    private string Owner => $"The pause window \"{Name}\"";
 
     /// <summary>The heal tile. Set before the window first shows.</summary>
     public BoosterButton? HealthBooster
@@ -155,7 +158,7 @@ public sealed class GameWindow : Component
         // Waking may have put the overlay back by mode; this opening decides.
         SetLock(isLocked, lockText);
         SetInteractable(true);
-        Animate(TLNames.WINDOW_SHOW_FADE, TLNames.WINDOW_SHOW_SCALE, onScaleComplete: null);
+        _motion.Play(GameObject, TLNames.WINDOW_SHOW_FADE, TLNames.WINDOW_SHOW_SCALE);
     }
 
     /// <summary>
@@ -168,7 +171,7 @@ public sealed class GameWindow : Component
             return;
         IsShown = false;
         SetInteractable(false);
-        if (!Animate(TLNames.WINDOW_HIDE_FADE, TLNames.WINDOW_HIDE_SCALE, Closed))
+        if (!_motion.Play(GameObject, TLNames.WINDOW_HIDE_FADE, TLNames.WINDOW_HIDE_SCALE, Closed))
             Closed();
 
         var game = LiveGame();
@@ -188,18 +191,16 @@ public sealed class GameWindow : Component
     {
         foreach (var tile in Tiles)
             tile.OnClick.AddListener(BoosterOnClicked);
-        Wire(_mainMenuButton, OpenMainMenu);
-        Wire(_restartButton, Restart);
-        Wire(_continueButton, Hide);
+        _wired.Wire(_mainMenuButton, OpenMainMenu, Owner);
+        _wired.Wire(_restartButton, Restart, Owner);
+        _wired.Wire(_continueButton, Hide, Owner);
         _lock?.SetActive(App.GameType != GameType.Single);
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (button, listener) in _wired)
-            button.OnClick.RemoveListener(listener);
-        _wired.Clear();
-        StopMotion();
+        _wired.UnwireAll();
+        _motion.Stop();
     }
 
     /// <summary>A booster tile was pressed: the match uses it, the record gives one up, the window closes.</summary>
@@ -258,33 +259,7 @@ public sealed class GameWindow : Component
         }
     }
 
-    /// <summary>Plays a fade and a scale timeline on the window on real time; false when the scale could not play.</summary>
-    private bool Animate(string fadeName, string scaleName, Action? onScaleComplete)
-    {
-        StopMotion();
-        var fade = TL.Play(fadeName, GameObject);
-        var scale = TL.Play(scaleName, GameObject);
-        foreach (var tween in (ReadOnlySpan<Tween?>)[fade, scale])
-        {
-            if (tween is not null)
-                _motion.Add(tween.SetUpdate(true));
-        }
 
-        if (scale is null)
-            return false;
-        if (onScaleComplete is not null)
-            scale.OnComplete(onScaleComplete);
-        return true;
-    }
-
-    /// <summary>Stops a running show or hide, so a new one does not fight it (and a stale hide never closes a shown window).</summary>
-    private void StopMotion()
-    {
-        Tween[] running = [.. _motion];
-        _motion.Clear();
-        foreach (var tween in running)
-            tween.Kill();
-    }
 
     private void SetInteractable(bool interactable)
     {
@@ -292,15 +267,4 @@ public sealed class GameWindow : Component
             group.Interactable = interactable;
     }
 
-    private void Wire(Button? button, Action listener)
-    {
-        if (button is not { IsDestroyed: false })
-        {
-            Log.Warning($"The pause window \"{Name}\" is missing a button; its {listener.Method.Name} action cannot be pressed.");
-            return;
-        }
-
-        button.OnClick.AddListener(listener);
-        _wired.Add((button, listener));
-    }
 }

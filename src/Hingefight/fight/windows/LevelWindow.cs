@@ -40,8 +40,11 @@ public sealed class LevelWindow : Component
     // Where the first row sits when all three are shown; the random campaign moves it to the middle.
     private Vector2? _star1Home;
 
-    private readonly List<(Button Button, Action Listener)> _wired = [];
-    private readonly List<Tween> _motion = [];
+    private readonly ButtonWiring _wired = new();
+    private readonly WindowMotion _motion = new();
+
+    /// <summary>How log lines name this window.</summary>
+    private string Owner => $"The level window \"{Name}\"";
 
     /// <summary>The top title line: the campaign's name in the intro, the result after the fight.</summary>
     public Text? CampaignName
@@ -188,7 +191,7 @@ public sealed class LevelWindow : Component
         SetText(_campaignName, Sl.GetValue(titleKey));
 
         SetInteractable(true);
-        Animate(TLNames.WINDOW_SHOW_FADE, TLNames.WINDOW_SHOW_SCALE, onScaleComplete: null);
+        _motion.Play(GameObject, TLNames.WINDOW_SHOW_FADE, TLNames.WINDOW_SHOW_SCALE);
     }
 
     /// <summary>
@@ -203,24 +206,22 @@ public sealed class LevelWindow : Component
 
         // No second press while it drops out.
         SetInteractable(false);
-        if (!Animate(TLNames.WINDOW_HIDE_FADE, TLNames.WINDOW_HIDE_SCALE, DeactivateIfClosed))
+        if (!_motion.Play(GameObject, TLNames.WINDOW_HIDE_FADE, TLNames.WINDOW_HIDE_SCALE, DeactivateIfClosed))
             DeactivateIfClosed();
     }
 
     protected override void Awake()
     {
-        Wire(_startButton, Close);
-        Wire(_mainMenuButton, OpenMainMenu);
-        Wire(_restartButton, RestartLevel);
-        Wire(_nextButton, OpenNextLevel);
+        _wired.Wire(_startButton, Close, Owner);
+        _wired.Wire(_mainMenuButton, OpenMainMenu, Owner);
+        _wired.Wire(_restartButton, RestartLevel, Owner);
+        _wired.Wire(_nextButton, OpenNextLevel, Owner);
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (button, listener) in _wired)
-            button.OnClick.RemoveListener(listener);
-        _wired.Clear();
-        StopMotion();
+        _wired.UnwireAll();
+        _motion.Stop();
     }
 
     private static void OpenMainMenu() => SceneManager.LoadScene(GameScenes.MENU_SCENE);
@@ -310,33 +311,7 @@ public sealed class LevelWindow : Component
         SetDesc(_star3Desc, third);
     }
 
-    /// <summary>Plays a fade and a scale timeline on the window on real time; false when the scale could not play.</summary>
-    private bool Animate(string fadeName, string scaleName, Action? onScaleComplete)
-    {
-        StopMotion();
-        var fade = TL.Play(fadeName, GameObject);
-        var scale = TL.Play(scaleName, GameObject);
-        foreach (var tween in (ReadOnlySpan<Tween?>)[fade, scale])
-        {
-            if (tween is not null)
-                _motion.Add(tween.SetUpdate(true));
-        }
 
-        if (scale is null)
-            return false;
-        if (onScaleComplete is not null)
-            scale.OnComplete(onScaleComplete);
-        return true;
-    }
-
-    /// <summary>Stops the running show or hide, so a new one does not fight it (and a stale hide never deactivates a shown window).</summary>
-    private void StopMotion()
-    {
-        Tween[] running = [.. _motion];
-        _motion.Clear();
-        foreach (var tween in running)
-            tween.Kill();
-    }
 
     private void DeactivateIfClosed()
     {
@@ -350,17 +325,6 @@ public sealed class LevelWindow : Component
             group.Interactable = interactable;
     }
 
-    private void Wire(Button? button, Action listener)
-    {
-        if (button is not { IsDestroyed: false })
-        {
-            Log.Warning($"The level window \"{Name}\" is missing a button; its {listener.Method.Name} action cannot be pressed.");
-            return;
-        }
-
-        button.OnClick.AddListener(listener);
-        _wired.Add((button, listener));
-    }
 
     private string CatalogueName() => App.IsCooperative ? "cooperative" : "single-player";
 

@@ -16,8 +16,11 @@ public sealed class TutorWindow : Component
 {
     private Button? _okButton;
     private Button? _dontShowButton;
-    private readonly List<(Button Button, Action Listener)> _wired = [];
-    private readonly List<Tween> _motion = [];
+    private readonly ButtonWiring _wired = new();
+    private readonly WindowMotion _motion = new();
+
+    /// <summary>How log lines name this window.</summary>
+    private string Owner => $"The tutorial \"{Name}\"";
 
     /// <summary>Hides the tutorial for now. Set before the tutorial first shows.</summary>
     public Button? OkButton
@@ -39,44 +42,29 @@ public sealed class TutorWindow : Component
     /// <summary>Switches the tutorial on; it pops in on real time.</summary>
     public void Show()
     {
-        StopMotion();
         GameObject.SetActive(true);
-        foreach (string name in (ReadOnlySpan<string>)[TLNames.WINDOW_SHOW_FADE, TLNames.WINDOW_SHOW_SCALE])
-        {
-            if (TL.Play(name, GameObject) is { } tween)
-                _motion.Add(tween.SetUpdate(true));
-        }
+        _motion.Play(GameObject, TLNames.WINDOW_SHOW_FADE, TLNames.WINDOW_SHOW_SCALE);
     }
 
     /// <summary>Switches the tutorial off at once.</summary>
     public void Hide()
     {
-        StopMotion();
+        _motion.Stop();
         GameObject.SetActive(false);
     }
 
     protected override void Awake()
     {
-        Wire(_okButton, Hide);
-        Wire(_dontShowButton, HideForGood);
+        _wired.Wire(_okButton, Hide, Owner);
+        _wired.Wire(_dontShowButton, HideForGood, Owner);
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (button, listener) in _wired)
-            button.OnClick.RemoveListener(listener);
-        _wired.Clear();
-        StopMotion();
+        _wired.UnwireAll();
+        _motion.Stop();
     }
 
-    /// <summary>Stops a pop-in still running, so it never fights the next one.</summary>
-    private void StopMotion()
-    {
-        Tween[] running = [.. _motion];
-        _motion.Clear();
-        foreach (var tween in running)
-            tween.Kill();
-    }
 
     private void HideForGood()
     {
@@ -84,15 +72,4 @@ public sealed class TutorWindow : Component
         PlayerData.Save(d => d.DontShowTutorial = true);
     }
 
-    private void Wire(Button? button, Action listener)
-    {
-        if (button is not { IsDestroyed: false })
-        {
-            Log.Warning($"The tutorial \"{Name}\" is missing a button; its {listener.Method.Name} action cannot be pressed.");
-            return;
-        }
-
-        button.OnClick.AddListener(listener);
-        _wired.Add((button, listener));
-    }
 }
