@@ -23,7 +23,7 @@ public sealed partial class Game
             return;
         }
 
-        if (App.GameType != GameType.Single)
+        if (!Mode.HasBoosters)
             window.Show(true, Sl.GetValue(BOOSTERS_UNAVAILABLE_KEY));
         else if (_wasBooster)
             window.Show(true, Sl.GetValue(ONLY_ONE_BOOSTER_KEY));
@@ -38,7 +38,7 @@ public sealed partial class Game
     /// </summary>
     public void ActivateBooster(BoosterType type)
     {
-        bool cooperative = IsCooperativeCampaign;
+        bool cooperative = Mode.IsCooperative;
         bool firstDead = (Player1Stickman?.CurrentHealth ?? 0) < 1;
         bool secondDead = (Player2Stickman?.CurrentHealth ?? 0) < 1;
         if (_wasBooster || (!cooperative && firstDead) || (cooperative && firstDead && secondDead))
@@ -72,8 +72,6 @@ public sealed partial class Game
 
     /// <summary>For a scene button.</summary>
     public void KillBooster() => ActivateBooster(BoosterType.Kill);
-
-    private static bool IsCooperativeCampaign => App.GameType == GameType.Single && App.IsCooperative;
 
     private static void HealWithParticles(Stickman? player)
     {

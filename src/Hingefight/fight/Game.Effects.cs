@@ -15,7 +15,7 @@ public sealed partial class Game : IMatchEffects
     public void SlowMo(bool twice = false)
     {
         Tweens.Kill(Transform);
-        if (App.GameType is GameType.SingleEndless or GameType.MultiEndless)
+        if (!Mode.KillingBlowSlowsTwice)
             twice = false;
         SetSpeed(SlowMoScale * (twice ? 0.5f : 1f));
         Transform.TweenScale(Vector3.One, Time.TimeScale * SLOW_MO_RECOVERY)
@@ -37,7 +37,7 @@ public sealed partial class Game : IMatchEffects
     }
 
     /// <summary>Blood (when the option is on) and, when asked, the hit circle; the replay shows these again without recording them.</summary>
-    private void ShowHitParticles(Vector2 position, bool withCircle)
+    internal void ShowHitParticles(Vector2 position, bool withCircle)
     {
         var at = new Vector3(position, 0f);
         if (_bloodOn)
@@ -46,7 +46,7 @@ public sealed partial class Game : IMatchEffects
             ParticlesManager.CreateParticle(ParticlesType.HitCircle, at, Vector3.Zero);
     }
 
-    private static void ShowBlockParticles(Vector2 position) =>
+    internal static void ShowBlockParticles(Vector2 position) =>
         ParticlesManager.CreateParticle(ParticlesType.Block, new Vector3(position, 0f), Vector3.Zero);
 
     void IMatchEffects.CreateText(string text, Color color, Vector2 position, int size, float time, float moveSpeed, float moveTime, float fadeDelay) =>
@@ -55,14 +55,6 @@ public sealed partial class Game : IMatchEffects
     /// <summary>A floating text at <paramref name="position"/>; a size, time, move time or fade delay of 0 and a move speed of −1 keep the template's values.</summary>
     public FlyingText? CreateText(string text, Color color, Vector2 position, int size = 0, float time = 0f, float moveSpeed = -1f, float moveTime = 0f, float fadeDelay = 0f) =>
         FlyingText.Create(FlyingTextTemplate, text, color, position, size, time, moveSpeed, moveTime, fadeDelay);
-
-    /// <summary>A coin or experience text made straight from its template, in the template's colour.</summary>
-    internal void ShowReward(Template? template, string text, Vector3 position)
-    {
-        if (template?.Instantiate<FlyingText>(position) is not { } flying)
-            return;
-        flying.TextMesh?.Text = text;
-    }
 
     public void PlayHitSound(bool head = false)
     {

@@ -4,19 +4,9 @@ using Hingefight.Engine;
 using Hingefight.Engine.UI;
 using Nollo.Utilites;
 
-// The start sequence: set-up for the mode, the level intro, the title, "3", "2", "1", "GO!".
+// The start sequence: set-up for the mode, its intro, the title, "3", "2", "1", "GO!"; or the preparation of a replay.
 public sealed partial class Game
 {
-    /// <summary>Scale the big text starts every punch-in from.</summary>
-    private const float TEXT_START_SCALE = 0.25f;
-
-    private const float TITLE_SCALE = 1.5f;
-    private const float DIGIT_SCALE = 2f;
-    private const float GO_SCALE = 5f;
-
-    /// <summary>Real seconds of each countdown step, and half of it for the punch-in.</summary>
-    private const float STEP_REAL_SECONDS = 1f;
-
     /// <summary>Real seconds the button pop-in waits in a replay.</summary>
     private const float REPLAY_BUTTON_DELAY = 0.35f;
 
@@ -25,26 +15,18 @@ public sealed partial class Game
     private IEnumerator StartSequence()
     {
         // 1. Common preparation.
-        MainMenu?.Transform.LocalScale = Vector3.Zero;
-        NextLevel?.Transform.LocalScale = Vector3.Zero;
-        Text?.Content = "";
-        BestScore?.SetActive(false);
+        Hud.PrepareForStart();
         _cameraZ = MainCamera?.Transform.Position.Z ?? 0f;
         _audio = GetComponent<AudioSource>();
         if (!IsReplaying)
             Time.TimeScale = SETUP_TIME_SCALE;
         SetSpeed(Time.TimeScale);
-        Pause?.SetActive(false);
-        Replay?.SetActive(false);
-        OldTV?.SetActive(false);
-        ReplayObjects?.SetActive(false);
-        Money?.SetActive(false);
-        Exp?.SetActive(false);
         MusicBox?.SetActive(false);
 
         // 2. A replay only prepares its playback.
         if (IsReplaying)
         {
+            EnterPhase(MatchPhase.Replay);
             PrepareReplay();
             yield break;
         }
@@ -53,13 +35,11 @@ public sealed partial class Game
         _campaignIsCompleted = false;
         ApplyJoystickLayout((JoystickPosition)DeviceData.JoystickPosition.Value);
 
-        // 4. Fighters and arena, and in a campaign the level intro.
-        SetUpMode();
-        if (App.GameType == GameType.Single)
-        {
-            foreach (var wait in LevelIntro())
-                yield return wait;
-        }
+        // 4. Fighters and arena of the mode, and its intro (a campaign's level window).
+        Mode.SetUp();
+        foreach (var wait in Mode.Intro())
+            yield return wait;
+        EnterPhase(MatchPhase.Countdown);
 
         // 5. The world takes over the new positions; half a real second at the current speed.
         Physics.SyncTransforms();
@@ -70,83 +50,29 @@ public sealed partial class Game
             MusicBox?.SetActive(true);
 
         // 7. Title.
-        if (TitleText() is { } title)
+        if (Mode.Title is { } title)
         {
-            PunchIn(title, TITLE_SCALE);
-            yield return Wait.Seconds(Time.TimeScale * STEP_REAL_SECONDS);
+            Hud.PunchIn(title, MatchHud.TITLE_SCALE);
+            yield return Wait.Seconds(Time.TimeScale * MatchHud.STEP_REAL_SECONDS);
         }
 
         // 8. Countdown.
         foreach (string digit in _countdown)
         {
-            PunchIn(digit, DIGIT_SCALE);
-            yield return Wait.Seconds(Time.TimeScale * STEP_REAL_SECONDS);
+            Hud.PunchIn(digit, MatchHud.DIGIT_SCALE);
+            yield return Wait.Seconds(Time.TimeScale * MatchHud.STEP_REAL_SECONDS);
         }
 
         // 9. Go: full speed, controls, the pause button and the recorder.
         Go();
     }
 
-    /// <summary>The title of the mode, or null where there is none (campaigns show the level window instead).</summary>
-    private static string? TitleText() => App.GameType switch
-    {
-        GameType.SingleEndless or GameType.MultiEndless => Sl.GetValue("GameEndless"),
-        GameType.Versus => Sl.GetValue("GameVS"),
-        GameType.RPGMode => $"{Sl.GetValue("level")} {App.CurrentLevel + 1}",
-        _ => null,
-    };
-
-    private void PunchIn(string text, float scale)
-    {
-        if (Text is null)
-            return;
-        Text.Content = text;
-        Text.Transform.LocalScale = new Vector3(TEXT_START_SCALE);
-        Text.Transform.TweenScale(scale, Time.TimeScale * STEP_REAL_SECONDS * 0.5f).SetEase(Ease.OutExpo);
-    }
-
     private void Go()
     {
-        if (Text is not null)
-        {
-            Text.Content = Sl.GetValue("GameGO!");
-            Text.Transform.LocalScale = new Vector3(TEXT_START_SCALE);
-            Text.Transform.TweenScale(GO_SCALE, 0.5f).SetUpdate(true).SetEase(Ease.OutExpo);
-            Text.TweenAlpha(0f, 0.5f).SetEase(Ease.OutExpo);
-        }
-
+        Hud.ShowGo();
         Transform.TweenScale(Vector3.One, Time.TimeScale * 0.1f).SetEase(Ease.OutExpo).SetTarget(Transform);
-        _isReady = true;
-        if (Pause is not null)
-        {
-            Pause.SetActive(true);
-            TL.Play(TLNames.GAME_BUTTON_SHOW, Pause.GameObject)?.SetUpdate(true);
-        }
-
-        StartRoutine(RecordReplay(REPLAY_KEY_INTERVAL));
-    }
-
-    /// <summary>The level window before a campaign fight, unless the player restarted from the result: the world stands still until it closes.</summary>
-    private IEnumerable<object?> LevelIntro()
-    {
-        if (App.WasRestart)
-        {
-            App.WasRestart = false;
-            yield break;
-        }
-
-        if (LevelWindow is null)
-            yield break;
-        LevelWindow.Show(false, false);
-        Time.TimeScale = 0f;
-        SetSpeed(0f);
-        IsControlsAvailable = false;
-        while (LevelWindow.IsShown)
-            yield return Wait.EndOfFrame;
-        Time.TimeScale = SETUP_TIME_SCALE;
-        SetSpeed(SETUP_TIME_SCALE);
-        IsControlsAvailable = true;
-        App.WasRestart = false;
+        EnterPhase(MatchPhase.Fighting);
+        StartRoutine(_recorder.Record(this, REPLAY_KEY_INTERVAL));
     }
 
     private void PrepareReplay()
@@ -172,7 +98,7 @@ public sealed partial class Game
         }
 
         if (App.Replay is { } record)
-            CreatePuppets(record);
+            MatchPlayback.CreatePuppets(record, _stickmen, _weapons);
     }
 
     /// <summary>The replay button reads "EXIT", also after a change of language.</summary>
@@ -187,7 +113,7 @@ public sealed partial class Game
     /// <summary>Arranges the joysticks for the layout option: static on either side, or floating.</summary>
     internal void ApplyJoystickLayout(JoystickPosition layout)
     {
-        bool onePlayer = IsOnePlayerMatch(App.GameType, App.IsCooperative);
+        bool onePlayer = Mode.IsOnePlayer;
         switch (layout)
         {
             case JoystickPosition.Left:

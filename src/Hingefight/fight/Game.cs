@@ -4,13 +4,16 @@ using Hingefight.Engine.UI;
 using Nollo.Utilites;
 
 /// <summary>
-/// The match driver of the fight scene: exactly one per scene, living for one match.
-/// Lifecycle: when created it initialises the registry, wires its buttons, turns the device options into
-/// physics and effect settings and counts the match for the advertisement rule (<see cref="Awake"/>); on its first
-/// frame it runs the start sequence (arena, fighters and weapons of the mode, title, countdown); then every frame
-/// the match loop, every physics step the player and CPU controllers, after every frame the camera.
-/// It touches the engine's time scale, fixed step, gravity and solver iterations, the progress record, and the
-/// static state of <see cref="App"/> that carries a match into the next.
+/// The match driver of the fight scene: exactly one per scene, living for one match. The facade the rest of the
+/// game calls; the work is done by its rooms: the <see cref="Mode"/> (set-up, spawning, end, result, rewards of
+/// the game type), the <see cref="Phase"/> (one explicit state), the <see cref="Hud"/> (texts and buttons), the
+/// recorder and the playback.
+/// Lifecycle: when created it initialises the registry, chooses the mode, wires its buttons, turns the device
+/// options into physics and effect settings and counts the match for the advertisement rule (<see cref="Awake"/>);
+/// on its first frame it runs the start sequence; then every frame the phase decides what the mode does, every
+/// physics step the player and CPU controllers steer, and after every frame the camera follows.
+/// It touches the engine's time scale, fixed step, gravity and solver iterations, the progress record (through
+/// the mode's rewards), and the static state of <see cref="App"/> that carries a match into the next.
 /// The game speed is carried by the uniform scale of this component's own object: whoever wants to change the
 /// speed sets or tweens that scale, and the match loop copies it into the engine's time scale.
 /// </summary>
@@ -25,18 +28,19 @@ public sealed partial class Game : Component
     private readonly List<Stickman> _stickmen = [];
     private readonly List<Stickman> _deadStickmen = [];
     private readonly List<BaseWeapon> _weapons = [];
+    private readonly MatchPhases _phases = new();
+    private readonly MatchRecorder _recorder = new();
+    private MatchPlayback? _playback;
+    private MatchHud? _hud;
+    private MatchMode? _mode;
     private CpuController? _cpu;
     private float _cameraZ;
     private AudioSource? _audio;
-    private bool _isReady;
     private bool _soundsOn;
     private bool _bloodOn;
     private int _enemiesKilled;
     private bool _wasBooster;
-    private int _emit;
     private float _time;
-    private Campaign? _campaign;
-    private Level? _level;
 
     // Carried from one match into the next (the scene is reloaded between them).
     private static bool _campaignIsCompleted;
@@ -85,9 +89,9 @@ public sealed partial class Game : Component
 
     public Camera? MainCamera { get; set; }
 
-    public Stickman? Player1Stickman { get; private set; }
+    public Stickman? Player1Stickman { get; internal set; }
 
-    public Stickman? Player2Stickman { get; private set; }
+    public Stickman? Player2Stickman { get; internal set; }
 
     public vJoystick? Player1Joystick { get; set; }
 
@@ -141,11 +145,20 @@ public sealed partial class Game : Component
 
     public AudioClip? ShootAudioClip { get; set; }
 
+    /// <summary>The kind of match, chosen once when the driver is created.</summary>
+    public MatchMode Mode => _mode ??= MatchModes.For(this, App.GameType, App.IsCooperative);
+
+    /// <summary>Where the match stands.</summary>
+    public MatchPhase Phase => _phases.Current;
+
+    /// <summary>The head-up texts and buttons of the match.</summary>
+    public MatchHud Hud => _hud ??= new MatchHud(this);
+
     /// <summary>True once the match has ended.</summary>
-    public bool IsOver { get; private set; }
+    public bool IsOver => _phases.IsOver;
 
     /// <summary>True from the end of the countdown: fighters are steered and the match loop runs.</summary>
-    public bool IsReady => _isReady;
+    public bool IsReady => _phases.IsFightStarted;
 
     /// <summary>Every fighter of the match not yet taken out as a dead CPU fighter, in creation order.</summary>
     public IReadOnlyList<Stickman> Stickmen => _stickmen;
@@ -162,10 +175,10 @@ public sealed partial class Game : Component
     public float MatchTime => _time;
 
     /// <summary>The campaign being played; none outside campaigns.</summary>
-    public Campaign? CurrentCampaign => _campaign;
+    public Campaign? CurrentCampaign => Mode.Campaign;
 
     /// <summary>The level being played (the generated one in the role-playing mode); none in versus and endless.</summary>
-    public Level? CurrentLevel => _level;
+    public Level? CurrentLevel => Mode.Level;
 
     /// <summary>The arena of the last match started outside a replay.</summary>
     public static ArenaType ArenaType => _arenaType;
@@ -195,12 +208,15 @@ public sealed partial class Game : Component
     protected override void Awake()
     {
         Instance = this;
-        // 1. The registry, and a mode when the scene was opened directly.
+        // 1. The registry, and the mode: a campaign level when the scene was opened directly.
         App.Init();
         if (App.GameType == GameType.None)
             App.GameType = GameType.Single;
         if (FightLaunch.TakeSeed() is { } seed)
             GlobalRandom.InitState(seed);
+        _mode = MatchModes.For(this, App.GameType, App.IsCooperative);
+        if (IsReplaying)
+            _playback = new MatchPlayback(this);
 
         // 2. Buttons.
         MainMenu?.OnClick.AddListener(LoadMenu);
@@ -221,7 +237,7 @@ public sealed partial class Game : Component
         // 5. Tutorial.
         if ((PlayerData.Cached?.DontShowTutorial ?? false) || IsReplaying)
             TutorWindow?.Hide();
-        else if (App.GameType == GameType.Single)
+        else if (Mode.ShowsTutorial)
             TutorWindow?.Show();
 
         // 6. Every third match outside a replay opens with a video advertisement.
@@ -267,6 +283,12 @@ public sealed partial class Game : Component
         return true;
     }
 
+    /// <summary>Moves the match on to <paramref name="phase"/>; refused with a warning where the match cannot go from where it is.</summary>
+    internal bool EnterPhase(MatchPhase phase) => _phases.Enter(phase);
+
+    /// <summary>The progress record as cached, or a fresh one when none is loaded.</summary>
+    internal static PlayerData Record => PlayerData.Cached ?? new PlayerData();
+
     /// <summary>Forgets the counters carried between matches (a fresh process starts with these).</summary>
     internal static void ResetCarriedState()
     {
@@ -278,6 +300,4 @@ public sealed partial class Game : Component
     private static void LoadMenu() => SceneManager.LoadScene(GameScenes.MENU_SCENE);
 
     private static void LoadFight() => SceneManager.LoadScene(GameScenes.GAME_SCENE);
-
-    private static PlayerData Record => PlayerData.Cached ?? new PlayerData();
 }

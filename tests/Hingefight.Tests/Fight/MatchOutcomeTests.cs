@@ -15,7 +15,7 @@ public sealed class MatchOutcomeTests : FightTestBase
     [InlineData(20, StickmanType.Thief)]
     [InlineData(57, StickmanType.Thief)]
     public void Endless_enemies_get_harder_with_the_kills(int kills, StickmanType kind) =>
-        Assert.Equal(kind, Game.EndlessEnemyKind(kills));
+        Assert.Equal(kind, EndlessMode.EnemyKind(kills));
 
     [Fact]
     public void Endless_spawns_one_enemy_with_one_health_whenever_none_is_alive_and_keeps_the_best_score()
@@ -136,7 +136,7 @@ public sealed class MatchOutcomeTests : FightTestBase
         Assert.False(Game.IsOver);
 
         Assert.True(FramesUntil(() => Game.MatchTime >= diesAt, 64 * 10));
-        Assert.Equal(completed, Game.BestScore!.Color == Game.GoalMetColor);
+        Assert.Equal(completed, Game.BestScore!.Color == MatchHud.GoalMetColor);
         Kill(Game.Player1Stickman);
         Frames(2);
 
@@ -166,7 +166,7 @@ public sealed class MatchOutcomeTests : FightTestBase
         }
 
         Assert.Equal($"Kills: {kills}", Game.Kills.Content);
-        Assert.Equal(completed, Game.Kills.Color == Game.GoalMetColor);
+        Assert.Equal(completed, Game.Kills.Color == MatchHud.GoalMetColor);
         Kill(Game.Player1Stickman);
         Frames(2);
 

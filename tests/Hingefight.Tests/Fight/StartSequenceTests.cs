@@ -130,8 +130,8 @@ public sealed class StartSequenceTests : FightTestBase
     [MemberData(nameof(Layouts))]
     public void The_joystick_layout_follows_the_option_and_the_number_of_players(JoystickPosition layout, GameType mode, bool onePlayer)
     {
-        Assert.Equal(onePlayer, Game.IsOnePlayerMatch(mode, cooperative: false));
         Load(mode);
+        Assert.Equal(onePlayer, Game.Mode.IsOnePlayer);
         var first = Game.Player1Joystick!;
         var second = Game.Player2Joystick!;
         var (firstAt, firstArea) = (first.Transform.LocalPosition, first.TouchArea);
@@ -163,8 +163,9 @@ public sealed class StartSequenceTests : FightTestBase
     [Fact]
     public void A_one_player_cooperative_check_counts_the_partner()
     {
-        Assert.True(Game.IsOnePlayerMatch(GameType.Single, cooperative: false));
-        Assert.False(Game.IsOnePlayerMatch(GameType.Single, cooperative: true));
+        Load(GameType.Single);
+        Assert.True(MatchModes.For(Game, GameType.Single, cooperative: false).IsOnePlayer);
+        Assert.False(MatchModes.For(Game, GameType.Single, cooperative: true).IsOnePlayer);
     }
 
     [Theory]

@@ -135,23 +135,7 @@ public sealed class CpuController
     {
         _game.CountKill();
         _game.Delayed(dead.Destroy, REMOVE_DELAY);
-        var textAt = new Vector3(dead.Position, -1f);
-        if (App.GameType == GameType.Single && App.CurrentCampaign >= 0)
-        {
-            int reward = dead.Money;
-            PlayerData.Save(d => d.Money += reward);
-            int total = PlayerData.Cached?.Money ?? 0;
-            _game.Money?.Content = Game.Number(total);
-            _game.ShowReward(_game.MoneyFlyingTextTemplate, Game.Number(reward), textAt);
-        }
-        else if (App.GameType == GameType.RPGMode)
-        {
-            int exp = Experience(dead.Money, dead.WeaponL is not null, dead.WeaponR is not null);
-            PlayerData.Save(d => d.Exp += exp);
-            _game.Exp?.Content = Game.Number(PlayerData.Cached?.Exp ?? 0);
-            _game.ShowReward(_game.ExpFlyingTextTemplate, Game.Number(exp), textAt);
-        }
-
+        _game.Mode.EnemyBeaten(dead);
         _game.TakeOut(dead);
     }
 }
