@@ -25,6 +25,8 @@ public sealed class CampaignMode(Game game, bool cooperative) : LevelMatchMode(g
 
     public override bool HasBoosters => true;
 
+    public override bool IsPickedFromLevelList => true;
+
     public override Campaign? Campaign => _campaign;
 
     public override Level? Level => _level;

@@ -31,6 +31,9 @@ public abstract class MatchMode(Game game)
     /// <summary>Whether the controls tutorial may open at the start.</summary>
     public virtual bool ShowsTutorial => false;
 
+    /// <summary>Whether the player picked this match from a level list, which leaving the match goes back to.</summary>
+    public virtual bool IsPickedFromLevelList => false;
+
     /// <summary>Whether the pause window's boosters can be used.</summary>
     public virtual bool HasBoosters => false;
 

@@ -106,16 +106,18 @@ public sealed class GameWindow : Component
     public float SavedTimeScale => _timeScale;
 
     /// <summary>
-    /// Takes the match: enables each booster tile whose kind the record holds, and names the leave button
-    /// "TO LEVELS" in a campaign and "MAIN MENU" elsewhere. Called while the window is still inactive.
+    /// Takes the match: enables each booster tile whose kind the record holds, lays the overlay over the tiles
+    /// where the match has no boosters, and names the leave button "TO LEVELS" where the match was picked from
+    /// a level list and "MAIN MENU" elsewhere. Called while the window is still inactive.
     /// </summary>
     public void Init(Game game)
     {
         _game = game;
         foreach (var tile in Tiles)
             tile.IsEnabled = tile.Count > 0;
+        _lock?.SetActive(!game.Mode.HasBoosters);
         if (_mainMenuButton?.GetComponentInChildren<SlText>(includeInactive: true) is { } label)
-            label.SetValue(App.GameType == GameType.Single ? TO_LEVELS_KEY : MAIN_MENU_KEY);
+            label.SetValue(game.Mode.IsPickedFromLevelList ? TO_LEVELS_KEY : MAIN_MENU_KEY);
     }
 
     /// <summary>
@@ -194,7 +196,6 @@ public sealed class GameWindow : Component
         _wired.Wire(_mainMenuButton, OpenMainMenu, Owner);
         _wired.Wire(_restartButton, Restart, Owner);
         _wired.Wire(_continueButton, Hide, Owner);
-        _lock?.SetActive(App.GameType != GameType.Single);
     }
 
     protected override void OnDestroy()
