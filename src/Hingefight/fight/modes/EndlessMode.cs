@@ -59,7 +59,7 @@ public sealed class EndlessMode(Game game, bool twoPlayers) : MatchMode(game)
             SpawnEnemy();
 
         // 3. Over when every player is down.
-        if (!state.P1Dead || (Game.Player2Stickman is not null && !state.P2Dead))
+        if (Judge(state) == MatchOutcome.GoesOn)
             return;
         Game.EnterPhase(MatchPhase.Over);
         Hud.ShowResult($"{kills} {Sl.GetValue("KILLS")}", resetScale: true);
@@ -68,6 +68,10 @@ public sealed class EndlessMode(Game game, bool twoPlayers) : MatchMode(game)
         Hud.HidePauseThen(() => Hud.ShowReplayButton(0f));
         Game.StopAfterTheEnd();
     }
+
+    /// <summary>Goes on while a player stands; an endless match is never won, it ends with the kills.</summary>
+    public override MatchOutcome Judge(MatchState state) =>
+        !state.P1Dead || (Game.Player2Stickman is not null && !state.P2Dead) ? MatchOutcome.GoesOn : MatchOutcome.Lost;
 
     private void SpawnEnemy()
     {

@@ -23,17 +23,27 @@ public abstract class LevelMatchMode(Game game) : MatchMode(game)
             return;
 
         // 2. Continue test.
-        if (GoesOn(state))
+        var outcome = Judge(state);
+        if (outcome == MatchOutcome.GoesOn)
             return;
 
         // 3. Over.
         Game.EnterPhase(MatchPhase.Over);
-        bool draw = state.P1Dead && state.AliveEnemies == 0;
-        ShowResult(IsWon(state), draw);
+        ShowResult(outcome == MatchOutcome.Won, outcome == MatchOutcome.Draw);
         Game.IsControlsAvailable = false;
         Hud.HidePause();
         Hud.ShowReplayButton(RESULT_WINDOW_DELAY);
         Game.StopAfterTheEnd();
+    }
+
+    /// <summary>Goes on while <see cref="GoesOn"/>; then won when <see cref="IsWon"/>, a draw when player 1 fell with the last enemy, else lost.</summary>
+    public sealed override MatchOutcome Judge(MatchState state)
+    {
+        if (GoesOn(state))
+            return MatchOutcome.GoesOn;
+        if (IsWon(state))
+            return MatchOutcome.Won;
+        return state.P1Dead && state.AliveEnemies == 0 ? MatchOutcome.Draw : MatchOutcome.Lost;
     }
 
     /// <summary>The match goes on while the first player lives and an enemy is left.</summary>

@@ -63,6 +63,9 @@ public abstract class MatchMode(Game game)
     {
     }
 
+    /// <summary>The end test: whether the match goes on, or how it ended, for the values read at the start of a frame.</summary>
+    public abstract MatchOutcome Judge(MatchState state);
+
     /// <summary>Once per frame while fighting: spawning, the end test and, at the end, the result.</summary>
     public abstract void Frame(MatchState state);
 
