@@ -1,5 +1,4 @@
 using Hingefight.Desktop.Host;
-using Hingefight.Desktop.Lineup;
 using Hingefight.Desktop.Options;
 using Hingefight.Desktop.Showcase;
 using Hingefight.Engine;
