@@ -29,7 +29,7 @@ public class OptionsParserTests
         { "--fullscreen", new DesktopOptions { FullScreen = true } },
         { "--scene 3", new DesktopOptions { Scene = 3 } },
         { "--scene 0 --stats --no-text", new DesktopOptions { Scene = 0, ShowStats = true, NoText = true } },
-        { "--showcase --frames 30", new DesktopOptions { Showcase = true, Frames = 30 } },
+        { "--no-text --frames 30", new DesktopOptions { NoText = true, Frames = 30 } },
         { "--help", new DesktopOptions { ShowHelp = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
         { "--frames 5 --frames 7", new DesktopOptions { Frames = 7 } },
@@ -63,7 +63,8 @@ public class OptionsParserTests
     [InlineData("--scene -1", "--scene expects a build index")]
     [InlineData("--scene first", "--scene expects a build index")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
-    [InlineData("--showcase=on", "--showcase takes no value")]
+    [InlineData("--no-text=on", "--no-text takes no value")]
+    [InlineData("--showcase", "unknown option '--showcase'")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("game.exe", "unexpected argument 'game.exe'")]
     public void Bad_command_lines_give_one_line_naming_the_problem(string commandLine, string expectedStart)
@@ -88,8 +89,39 @@ public class OptionsParserTests
     [Fact]
     public void The_usage_text_names_every_option_the_parser_accepts()
     {
-        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--showcase", "--help" })
+        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--help" })
             Assert.Contains(option, OptionsParser.Usage);
+        Assert.DoesNotContain("--showcase", OptionsParser.Usage);
+    }
+
+    [Theory]
+    [InlineData("--fight versus")]
+    [InlineData("--fighters")]
+    [InlineData("--frames 5 --fighters Box")]
+    [InlineData("--seed=4")]
+    [InlineData("--autopilot")]
+    public void Another_program_on_the_desktop_host_does_not_know_the_games_options(string commandLine)
+    {
+        var game = OptionsParser.Parse(Split(commandLine));
+        var other = OptionsParser.Parse(Split(commandLine), gameOptions: false);
+
+        Assert.Null(other.Options);
+        Assert.StartsWith("unknown option '--", other.Error);
+        // The same words are the game's own options (or, alone, a fight option asking for --fight).
+        Assert.DoesNotContain("unknown option", game.Error ?? "");
+    }
+
+    [Fact]
+    public void Another_programs_usage_names_the_host_options_and_not_the_games()
+    {
+        string usage = OptionsParser.HostUsage("Sample");
+
+        Assert.StartsWith("Usage: Sample [options]", usage);
+        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--help" })
+            Assert.Contains(option, usage);
+        foreach (string option in new[] { "--fight", "--fighters", "--seed", "--autopilot" })
+            Assert.DoesNotContain(option, usage);
+        Assert.Contains("--fight MODE", OptionsParser.Usage);
     }
 
     private static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -16,7 +16,7 @@ namespace Hingefight.Desktop.Host;
 /// the previous one (fixed time step off) and draws the resulting draw list. Handles resizing, full
 /// screen (F11, Alt+Enter, or the game's own request), the game's frame-rate target, quitting, and the
 /// command line's frame count, screenshot and statistics. Lifecycle: one per process (the framework allows
-/// only one game to run), made by <see cref="Program"/> after the first scene index was checked.
+/// only one game to run), made by <see cref="DesktopHost"/> after the first scene index was checked.
 /// </summary>
 internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
 {

@@ -27,9 +27,6 @@ internal sealed record DesktopOptions
     /// <summary>Draw no text at all (the smoke test compares against it).</summary>
     public bool NoText { get; init; }
 
-    /// <summary>Run the platform showcase instead of the game's scenes.</summary>
-    public bool Showcase { get; init; }
-
     /// <summary>Open the fighter lineup in this arena instead of the game's scenes; null runs the game.</summary>
     public ArenaType? FightersArena { get; init; }
 

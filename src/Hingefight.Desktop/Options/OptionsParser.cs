@@ -24,9 +24,11 @@ internal static class OptionsParser
     /// <summary>Real seconds the result stays on screen before <c>--quit-after-result</c> quits: the result window has popped in.</summary>
     public const float ResultSeconds = 2f;
 
-    public const string Usage = """
-        Usage: Hingefight.Desktop [options]
+    /// <summary>The game's help text.</summary>
+    public static readonly string Usage = Compose("Hingefight.Desktop", GameOptionsHelp);
 
+    /// <summary>The options every program the desktop host runs understands.</summary>
+    private const string HostOptionsHelp = """
           --frames N          run N frames, then exit with code 0
           --screenshot PATH   save the last frame as a PNG file before exiting
           --window WxH        window size in pixels (default 1280x720)
@@ -35,7 +37,10 @@ internal static class OptionsParser
                               an index that does not exist exits with code 2
           --stats             print frame times when the game exits
           --no-text           draw no text
-          --showcase          run the platform showcase instead of the game
+        """;
+
+    /// <summary>The options only the game understands.</summary>
+    private const string GameOptionsHelp = """
           --fighters [ARENA]  stand every fighter kind, armed, in an arena (default
                               Origin; also SideSpikes, TopBottomSpikes, FullSpikes,
                               WideSpikes, Box, Rotating) instead of the game
@@ -54,12 +59,29 @@ internal static class OptionsParser
             --seed N            seed the game's random numbers
             --quit-after-result quit (saving --screenshot) 2 s after the result
             --replay-after-result  watch the replay 2 s after each result
-          --help              show this help
+        """;
+
+    /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
+    private static readonly HashSet<string> _gameOptions =
+    [
+        "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
+        "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result",
+    ];
+
+    /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
+    public static string HostUsage(string programName) => Compose(programName, null);
+
+    private static string Compose(string programName, string? gameOptions) => $"""
+        Usage: {programName} [options]
+
+        {HostOptionsHelp}
+        {(gameOptions is null ? "" : gameOptions + "\n")}  --help              show this help
 
         Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
         """;
 
-    public static ParsedOptions Parse(IReadOnlyList<string> args)
+    /// <summary>Reads <paramref name="args"/>; without <paramref name="gameOptions"/> the game's own options are unknown.</summary>
+    public static ParsedOptions Parse(IReadOnlyList<string> args, bool gameOptions = true)
     {
         var options = new DesktopOptions();
         FightLaunch? fight = null;
@@ -75,6 +97,9 @@ internal static class OptionsParser
                 name = arg[..equals];
                 inlineValue = arg[(equals + 1)..];
             }
+
+            if (!gameOptions && _gameOptions.Contains(name))
+                return Fail($"unknown option '{arg}' (see --help)");
 
             if (inlineValue is not null && IsFlag(name))
                 return Fail($"{name} takes no value (got '{arg}')");
@@ -92,9 +117,6 @@ internal static class OptionsParser
                     break;
                 case "--no-text":
                     options = options with { NoText = true };
-                    break;
-                case "--showcase":
-                    options = options with { Showcase = true };
                     break;
                 case "--fighters":
                     {
@@ -243,7 +265,7 @@ internal static class OptionsParser
         return new ParsedOptions(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--showcase" or "--skip-intro" or "--autopilot" or "--quit-after-result" or "--replay-after-result";
+    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--skip-intro" or "--autopilot" or "--quit-after-result" or "--replay-after-result";
 
     /// <summary>An enumeration value by its name in any letter case; numbers are not names.</summary>
     private static bool TryName<T>(string text, out T value)

@@ -51,23 +51,23 @@ public sealed partial class Game : Component
     public static Game? Instance { get; private set; }
 
     /// <summary>Physics solver iterations, applied whenever the engine differs.</summary>
-    public int IterationsCount { get; set; } = 6;
+    public int IterationsCount { get; set; } = FightSettings.Standard.SolverIterations;
 
     /// <summary>Physics step at full speed, seconds.</summary>
-    public float FixedTimeStep { get; set; } = 0.02f;
+    public float FixedTimeStep { get; set; } = FightSettings.Standard.FixedTimeStep;
 
     /// <summary>Vertical gravity.</summary>
-    public float Gravity { get; set; } = -30f;
+    public float Gravity { get; set; } = FightSettings.Standard.Gravity;
 
     /// <summary>Game speed during slow motion.</summary>
-    public float SlowMoScale { get; set; } = 0.25f;
+    public float SlowMoScale { get; set; } = FightSettings.Standard.SlowMoScale;
 
     /// <summary>Smoothing time of the camera, seconds at full speed.</summary>
     public float CameraSmoothTime { get; set; } = 0.1f;
 
-    public float BlowForce { get; set; } = 250f;
+    public float BlowForce { get; set; } = FightSettings.Standard.BlowForce;
 
-    public float BlowTime { get; set; } = 0.25f;
+    public float BlowTime { get; set; } = FightSettings.Standard.BlowTime;
 
     public Template CircleTemplate { get; set; } = SegmentShapes.Circle;
 
@@ -262,13 +262,15 @@ public sealed partial class Game : Component
             Instance = null;
     }
 
-    /// <summary>Takes the option-derived settings.</summary>
+    /// <summary>Takes the option-derived settings; the match loop hands their physics part to the engine every frame.</summary>
     internal void ApplySettings(FightSettings settings)
     {
         Gravity = settings.Gravity;
         BlowForce = settings.BlowForce;
+        BlowTime = settings.BlowTime;
         SlowMoScale = settings.SlowMoScale;
         FixedTimeStep = settings.FixedTimeStep;
+        IterationsCount = settings.SolverIterations;
         _soundsOn = settings.SoundsOn;
         _bloodOn = settings.BloodOn;
     }

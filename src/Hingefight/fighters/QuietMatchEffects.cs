@@ -2,27 +2,22 @@ using System.Numerics;
 using Hingefight.Engine;
 
 /// <summary>
-/// The match driver's stand-in where there is no match: blows push as the device options say and segments
-/// are drawn from the standard shapes, but no particles, texts, sounds, slow motion or replay keys happen.
-/// Stateless; one shared instance.
+/// The match driver's stand-in where there is no match: blows push as in a fight with the device options as
+/// they are now (see <see cref="FightSettings"/>) and segments are drawn from the standard shapes, but no
+/// particles, texts, sounds, slow motion or replay keys happen. Stateless; one shared instance.
 /// </summary>
 public sealed class QuietMatchEffects : IMatchEffects
 {
-    /// <summary>Force of a blow per step of the blow-force option.</summary>
-    public const float BLOW_FORCE_PER_OPTION_STEP = 10000f;
-
-    /// <summary>Seconds a blow push lasts.</summary>
-    public const float BLOW_TIME = 0.25f;
-
     public static QuietMatchEffects Instance { get; } = new();
 
     private QuietMatchEffects()
     {
     }
 
-    public float BlowForce => DeviceData.BlowForce.Value * BLOW_FORCE_PER_OPTION_STEP;
+    // Read at each blow: the options may change between two previews.
+    public float BlowForce => FightSettings.FromDevice().BlowForce;
 
-    public float BlowTime => BLOW_TIME;
+    public float BlowTime => FightSettings.FromDevice().BlowTime;
 
     public Template QuadTemplate => SegmentShapes.Quad;
 

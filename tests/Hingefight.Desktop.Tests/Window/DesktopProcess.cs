@@ -11,26 +11,34 @@ internal sealed record ProcessRun(int ExitCode, string StandardOutput, string St
 }
 
 /// <summary>
-/// Starts the real game executable as a child process: the framework lets only one game run per process,
-/// so window tests never host it in the test process. The desktop project is referenced by this test
-/// project, so its build output sits next to the tests.
+/// Starts the real game executable, or the showcase sample that runs on the same desktop host, as a child
+/// process: the framework lets only one game run per process, so window tests never host it in the test
+/// process. Both projects are referenced by this test project, so their build output sits next to the tests.
 /// </summary>
 internal static class DesktopProcess
 {
     /// <summary>A guard against a hung child, not a speed check: a healthy short run takes a few seconds.</summary>
     private static readonly TimeSpan _hangLimit = TimeSpan.FromMinutes(3);
 
-    public static string AssemblyPath
+    private const string GameAssembly = "Hingefight.Desktop.dll";
+    private const string ShowcaseAssembly = "Hingefight.Showcase.dll";
+
+    /// <summary>Runs the game with <paramref name="arguments"/>.</summary>
+    public static ProcessRun Run(IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment = null) =>
+        Start(GameAssembly, arguments, environment);
+
+    /// <summary>Runs the showcase sample (its one scene on the game's desktop host) with <paramref name="arguments"/>.</summary>
+    public static ProcessRun RunShowcase(IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment = null) =>
+        Start(ShowcaseAssembly, arguments, environment);
+
+    private static string PathOf(string assembly)
     {
-        get
-        {
-            string path = Path.Combine(AppContext.BaseDirectory, "Hingefight.Desktop.dll");
-            Assert.True(File.Exists(path), $"the desktop build output was not found at {path}");
-            return path;
-        }
+        string path = Path.Combine(AppContext.BaseDirectory, assembly);
+        Assert.True(File.Exists(path), $"the build output {assembly} was not found at {path}");
+        return path;
     }
 
-    public static ProcessRun Run(IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment = null)
+    private static ProcessRun Start(string assembly, IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -40,7 +48,7 @@ internal static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(AssemblyPath);
+        start.ArgumentList.Add(PathOf(assembly));
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["ALSOFT_DRIVERS"] = "null";

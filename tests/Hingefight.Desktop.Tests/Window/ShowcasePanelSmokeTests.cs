@@ -1,11 +1,11 @@
-using Hingefight.Desktop.Showcase;
+using Hingefight.Showcase;
 using StbImageSharp;
 
 namespace Hingefight.Desktop.Tests.Window;
 
 /// <summary>
 /// The showcase's widget panel reaches the screen: an opaque light panel over the blue sky at the top left,
-/// an accent button on it, and texts on it. Runs the real executable (see <see cref="DesktopProcess"/>).
+/// an accent button on it, and texts on it. Runs the showcase sample's executable (see <see cref="DesktopProcess"/>).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ShowcasePanelSmokeTests : IDisposable
@@ -52,8 +52,8 @@ public sealed class ShowcasePanelSmokeTests : IDisposable
         string withText = Path.Combine(_folder, "panel.png");
         string withoutText = Path.Combine(_folder, "panel-no-text.png");
 
-        var run = DesktopProcess.Run(["--showcase", "--frames", $"{Frames}", "--screenshot", withText]);
-        var plain = DesktopProcess.Run(["--showcase", "--frames", $"{Frames}", "--screenshot", withoutText, "--no-text"]);
+        var run = DesktopProcess.RunShowcase(["--frames", $"{Frames}", "--screenshot", withText]);
+        var plain = DesktopProcess.RunShowcase(["--frames", $"{Frames}", "--screenshot", withoutText, "--no-text"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(plain.ExitCode == 0, plain.ToString());

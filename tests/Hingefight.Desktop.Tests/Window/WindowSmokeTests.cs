@@ -10,7 +10,7 @@ namespace Hingefight.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
-    // The showcase (--showcase) draws its title across the top of the window, over a plain sky.
+    // The showcase sample draws its title across the top of the window, over a plain sky.
     private const double TitleTop = 0.03;
     private const double TitleBottom = 0.32;
     private const double TitleLeft = 0.25;
@@ -32,8 +32,8 @@ public sealed class WindowSmokeTests : IDisposable
         string withText = Path.Combine(_folder, "text.png");
         string withoutText = Path.Combine(_folder, "no-text.png");
 
-        var run = DesktopProcess.Run(["--showcase", "--frames", "60", "--screenshot", withText]);
-        var plain = DesktopProcess.Run(["--showcase", "--frames", "60", "--screenshot", withoutText, "--no-text"]);
+        var run = DesktopProcess.RunShowcase(["--frames", "60", "--screenshot", withText]);
+        var plain = DesktopProcess.RunShowcase(["--frames", "60", "--screenshot", withoutText, "--no-text"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(plain.ExitCode == 0, plain.ToString());
@@ -70,10 +70,10 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
-    public void The_game_has_three_scenes_and_the_showcase_replaces_them_when_asked_for()
+    public void The_game_has_three_scenes_and_the_showcase_sample_one()
     {
         var game = DesktopProcess.Run(["--scene", "3", "--frames", "5"]);
-        var showcase = DesktopProcess.Run(["--showcase", "--scene", "1", "--frames", "5"]);
+        var showcase = DesktopProcess.RunShowcase(["--scene", "1", "--frames", "5"]);
 
         Assert.Equal(2, game.ExitCode);
         Assert.Contains(game.ErrorLines, line => line.Contains("the build has 3 scenes", StringComparison.Ordinal));
@@ -155,7 +155,7 @@ public sealed class WindowSmokeTests : IDisposable
         Directory.CreateDirectory(emptyFolder);
 
         // With nothing on PATH fontconfig cannot be asked, which is how a system without it looks.
-        var run = DesktopProcess.Run(["--showcase", "--frames", "10", "--screenshot", path], env => env["PATH"] = emptyFolder);
+        var run = DesktopProcess.RunShowcase(["--frames", "10", "--screenshot", path], env => env["PATH"] = emptyFolder);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(run.ErrorLines, line => line.Contains(FontLocator.MissingFontMessage, StringComparison.Ordinal));
@@ -166,7 +166,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Without_a_sound_device_the_game_warns_once_and_runs_silent()
     {
         // An OpenAL driver that does not exist fails the way a machine without a sound card does.
-        var run = DesktopProcess.Run(["--showcase", "--frames", "150"], env => env["ALSOFT_DRIVERS"] = "no-such-driver");
+        var run = DesktopProcess.RunShowcase(["--frames", "150"], env => env["ALSOFT_DRIVERS"] = "no-such-driver");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var warning = Assert.Single(run.ErrorLines, line => line.Contains("no sound device", StringComparison.Ordinal));
@@ -178,7 +178,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Probing_alsa_prints_nothing_of_its_own()
     {
         // Without a sound card ALSA would print a screen of errors; with one it opens quietly. Either way, quiet.
-        var run = DesktopProcess.Run(["--showcase", "--frames", "30"], env => env["ALSOFT_DRIVERS"] = "alsa");
+        var run = DesktopProcess.RunShowcase(["--frames", "30"], env => env["ALSOFT_DRIVERS"] = "alsa");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
@@ -187,7 +187,7 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void With_a_sound_device_the_showcase_plays_without_complaint()
     {
-        var run = DesktopProcess.Run(["--showcase", "--frames", "150"]);
+        var run = DesktopProcess.RunShowcase(["--frames", "150"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(run.ErrorLines, line => line.Contains(SoundEffectBackend.DeviceReadyMessage, StringComparison.Ordinal));

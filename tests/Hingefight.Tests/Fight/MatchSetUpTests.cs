@@ -256,6 +256,19 @@ public sealed class MatchSetUpTests : FightTestBase
     }
 
     [Fact]
+    public void Outside_a_match_blows_push_as_hard_and_as_long_as_in_the_fight()
+    {
+        DeviceData.BlowForce.Value = 3;
+
+        Start(GameType.Versus);
+
+        Assert.Equal(30000f, Game.BlowForce);
+        Assert.Equal(0.1f, Game.BlowTime);
+        Assert.Equal(Game.BlowForce, QuietMatchEffects.Instance.BlowForce);
+        Assert.Equal(Game.BlowTime, QuietMatchEffects.Instance.BlowTime);
+    }
+
+    [Fact]
     public void A_scene_opened_without_a_mode_plays_the_campaign()
     {
         PutLevel(LevelWith(Desc(StickmanType.Simple, 20f, 3f)));

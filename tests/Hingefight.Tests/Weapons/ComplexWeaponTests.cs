@@ -131,7 +131,7 @@ public sealed class ComplexWeaponTests : IDisposable
     {
         using var scene = new FighterScene();
         Room();
-        scene.Effects!.BlowForce = blowOption * QuietMatchEffects.BLOW_FORCE_PER_OPTION_STEP;
+        scene.Effects!.BlowForce = blowOption * FightSettings.BLOW_FORCE_PER_STEP;
         var holder = FighterScene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
         scene.Frames(1);
         var weapon = PickUp(holder, "DownArmR");

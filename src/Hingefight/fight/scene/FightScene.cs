@@ -16,9 +16,6 @@ internal static class FightScene
 
     private const float CAMERA_Z = -10f;
 
-    /// <summary>Game seconds a blow keeps pushing: long enough to knock a fighter back, short enough to fight on.</summary>
-    private const float BLOW_TIME = 0.1f;
-
     /// <summary>
     /// Seconds of the camera's smoothing. Each frame eases from rest, which covers only about 4 % of the way per frame
     /// at 0.1 s and let flung fighters leave the picture; at 0.04 s it covers about a fifth and still never snaps.
@@ -75,7 +72,6 @@ internal static class FightScene
         driver.AddComponent<Game>(g =>
         {
             g.MainCamera = camera;
-            g.BlowTime = BLOW_TIME;
             g.CameraSmoothTime = CAMERA_SMOOTH_TIME;
             g.FlyingTextTemplate = FlyingTexts.Hit;
             g.MoneyFlyingTextTemplate = FlyingTexts.Money;

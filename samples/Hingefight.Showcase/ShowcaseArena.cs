@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>The floor the bodies land on and two walls just outside a wide window that keep them in view.</summary>
 internal static class ShowcaseArena

@@ -1,19 +1,18 @@
 using System.Numerics;
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Lineup;
-
 /// <summary>
 /// The fighter lineup (<c>--fighters [arena]</c>): every fighter kind standing in an arena, for looking at the
 /// fighters, their weapons and the arenas together. The big kinds stand on the floor, the rest on two shelves above
 /// them; in the small ring only the boxers and the two plain players stand. Every fighter that may hold weapons
 /// holds one in its right hand, every kind in turn, and every third one a second in its left. The fighters and
 /// their weapons do not collide with other fighters, so they can stand close, the spikes hurt no one and the guns
-/// hold their fire; they feel the device options' gravity like in a fight.
+/// hold their fire; they feel the gravity, physics step and solver iterations of a fight with the device options.
+/// The desktop host registers it for its <c>--fighters</c> option.
 /// </summary>
-internal static class FighterLineupScene
+public static class FighterLineupScene
 {
-    public const string Name = "Fighters";
+    public const string NAME = "Fighters";
 
     /// <summary>Rows of the full lineup, bottom first; each row stands on the floor or on a shelf.</summary>
     private static readonly StickmanType[][] _rows =
@@ -32,35 +31,33 @@ internal static class FighterLineupScene
     private static readonly float[] _shelfHeights = [0f, 24.5f, 41.5f];
 
     /// <summary>Hips stand this high above what the feet stand on for a fighter of the normal height.</summary>
-    private const float HipsAboveFeet = 6.9f;
-    private const float NormalHeight = 15f;
+    private const float HIPS_ABOVE_FEET = 6.9f;
+    private const float NORMAL_HEIGHT = 15f;
 
     /// <summary>Distance from a wall to the middle of the fighter next to it, for a fighter of the normal height: its hands are about 6 from its middle.</summary>
-    private const float WallMargin = 6.5f;
+    private const float WALL_MARGIN = 6.5f;
 
     /// <summary>Every third holder also carries a weapon in its left hand.</summary>
-    private const int LeftHandEvery = 3;
+    private const int LEFT_HAND_EVERY = 3;
 
-    private const float ShelfThickness = 0.8f;
-    private const float CameraMargin = 2f;
-    private const float WidestAspect = 16f / 9f;
+    private const float SHELF_THICKNESS = 0.8f;
+    private const float CAMERA_MARGIN = 2f;
+    private const float WIDEST_ASPECT = 16f / 9f;
 
-    public static void Register(Runtime runtime, ArenaType arena) => runtime.Scenes.Register(Name, () => Build(arena));
+    public static void Register(Runtime runtime, ArenaType arena) => runtime.Scenes.Register(NAME, () => Build(arena));
 
-    private static void Build(ArenaType arena)
+    internal static void Build(ArenaType arena)
     {
         GameContent.Register();
         var layout = ArenaLayouts.Of(arena) ?? ArenaLayouts.Of(ArenaType.Origin)!;
-        Physics.Gravity = new Vector3(0f, -5f * DeviceData.Gravity.Value, 0f);
-        Physics.SolverIterations = 6;
-        Time.FixedDeltaTime = DeviceData.PrecisePhysics.Value == 1 ? 0.01f : 0.016f;
+        FightSettings.FromDevice().ApplyPhysics();
 
         var camera = new GameObject("Camera");
         camera.Transform.Position = new Vector3(0f, layout.FloorTop + layout.Height * 0.5f, -10f);
         camera.AddComponent<Camera>(c =>
         {
             // The whole room in view, walls included, on a screen at least as wide as 16:9.
-            c.OrthographicSize = MathF.Max(layout.Height * 0.5f, layout.HalfWidth / WidestAspect) + CameraMargin;
+            c.OrthographicSize = MathF.Max(layout.Height * 0.5f, layout.HalfWidth / WIDEST_ASPECT) + CAMERA_MARGIN;
             c.BackgroundColor = layout.Palette.Structure;
         });
 
@@ -78,15 +75,15 @@ internal static class FighterLineupScene
             if (row > 0)
                 Shelf(layout, feet);
             var kinds = rows[row];
-            float Scale(StickmanType kind) => (FighterKinds.Of(kind)?.Height ?? NormalHeight) / NormalHeight;
+            float Scale(StickmanType kind) => (FighterKinds.Of(kind)?.Height ?? NORMAL_HEIGHT) / NORMAL_HEIGHT;
             // The end fighters' outstretched hands stay clear of the walls.
-            float left = -layout.HalfWidth + wallClearance + WallMargin * Scale(kinds[0]);
-            float right = layout.HalfWidth - wallClearance - WallMargin * Scale(kinds[^1]);
+            float left = -layout.HalfWidth + wallClearance + WALL_MARGIN * Scale(kinds[0]);
+            float right = layout.HalfWidth - wallClearance - WALL_MARGIN * Scale(kinds[^1]);
             for (int i = 0; i < kinds.Length; i++)
             {
                 float x = kinds.Length == 1 ? 0f : left + (right - left) * i / (kinds.Length - 1);
                 float scale = Scale(kinds[i]);
-                var hips = new Vector3(x, feet + HipsAboveFeet * scale, 0f);
+                var hips = new Vector3(x, feet + HIPS_ABOVE_FEET * scale, 0f);
                 if (Resources.Load<Template>($"{App.STICKMEN_FOLDER}/{kinds[i]}")?.Instantiate<Stickman>(hips) is not { } fighter)
                     continue;
                 fighter.IsPlayer = true;
@@ -119,7 +116,7 @@ internal static class FighterLineupScene
             if (!fighter.CanHoldWeapon)
                 continue;
             Hold(fighter, "DownArmR", kinds[next++ % kinds.Length], held);
-            if (holders++ % LeftHandEvery == 0)
+            if (holders++ % LEFT_HAND_EVERY == 0)
                 Hold(fighter, "DownArmL", kinds[next++ % kinds.Length], held);
         }
 
@@ -147,8 +144,8 @@ internal static class FighterLineupScene
     private static void Shelf(ArenaLayout layout, float top)
     {
         var shelf = new GameObject("Shelf");
-        shelf.Transform.Position = new Vector3(0f, top - ShelfThickness * 0.5f, 0f);
-        shelf.Transform.LocalScale = new Vector3(layout.Width, ShelfThickness, 1f);
+        shelf.Transform.Position = new Vector3(0f, top - SHELF_THICKNESS * 0.5f, 0f);
+        shelf.Transform.LocalScale = new Vector3(layout.Width, SHELF_THICKNESS, 1f);
         shelf.AddComponent<BoxCollider>(b => b.Size = Vector3.One);
         shelf.AddComponent<MeshRenderer>(r =>
         {

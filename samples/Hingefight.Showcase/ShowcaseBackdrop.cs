@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>The sky gradient, distant hills and the sun: calm, behind everything, never moving.</summary>
 internal static class ShowcaseBackdrop

@@ -3,7 +3,7 @@ using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Engine.UI;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>
 /// The interface half of the showcase: a rounded panel on the left, built with <see cref="UIFactory"/>, whose

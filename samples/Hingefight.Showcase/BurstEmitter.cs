@@ -1,6 +1,6 @@
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>
 /// A particle burst with a soft pop every <see cref="Interval"/> seconds (or when asked), the shape changing each time.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>The title and greetings in English, Russian and Spanish, standing in the sky above the action.</summary>
 internal static class ShowcaseTexts

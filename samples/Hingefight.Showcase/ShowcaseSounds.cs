@@ -1,6 +1,6 @@
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>The showcase's one synthesized sound: a soft pop for each particle burst.</summary>
 internal static class ShowcaseSounds

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>
 /// A chain of capsules hanging from a pin, each joined to the one above by a hinge with limits and a spring,

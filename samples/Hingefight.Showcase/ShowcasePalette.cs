@@ -1,6 +1,6 @@
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>The showcase's colours: a dawn-blue arena with warm and cool bodies, as the look guide asks.</summary>
 internal static class ShowcasePalette

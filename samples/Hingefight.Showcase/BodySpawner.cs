@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>
 /// Drops boxes and discs from above the view now and then; the oldest go once there are enough, so the pile

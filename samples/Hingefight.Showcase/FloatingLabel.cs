@@ -2,7 +2,7 @@ using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Engine.UI;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>
 /// A bold word with a dark outline that pops out beside an interface element, rises and fades away, then

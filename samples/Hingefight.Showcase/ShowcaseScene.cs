@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hingefight.Engine;
 
-namespace Hingefight.Desktop.Showcase;
+namespace Hingefight.Showcase;
 
 /// <summary>
-/// The platform showcase (<c>--showcase</c>): the window, drawing, physics, text, sound and the interface
+/// The platform showcase, the one scene of this sample: the window, drawing, physics, text, sound and the interface
 /// toolkit working together in one scene. Everything is built from the engine's components.
 /// </summary>
 internal static class ShowcaseScene
