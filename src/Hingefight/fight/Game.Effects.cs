@@ -24,6 +24,9 @@ public sealed partial class Game : IMatchEffects
             .SetTarget(Transform);
     }
 
+    /// <summary>The role-playing mode counts blows in the health they take; every other mode names them.</summary>
+    public HitTextStyle HitTexts => App.GameType == GameType.RPGMode ? HitTextStyle.Damage : HitTextStyle.Words;
+
     public void CreateHitParticles(Vector2 position, bool withCircle)
     {
         ShowHitParticles(position, withCircle);

@@ -37,6 +37,7 @@ public sealed partial class Game
     /// <summary>Registers a fighter with the match and the recorder; <paramref name="head"/> −1 keeps the fighter's own head.</summary>
     public void AddStickman(Stickman stickman, StickmanType type, int head)
     {
+        stickman.JoinMatch(this);
         _stickmen.Add(stickman);
         AddStickmanTimeline(stickman, type, head);
     }
@@ -44,6 +45,7 @@ public sealed partial class Game
     /// <summary>Registers a weapon with the match and the recorder.</summary>
     public void AddWeapon(BaseWeapon weapon, WeaponType type)
     {
+        weapon.JoinMatch(this);
         _weapons.Add(weapon);
         AddWeaponTimeline(weapon, type);
     }
@@ -116,10 +118,10 @@ public sealed partial class Game
     }
 
     /// <summary>Makes the arena and remembers it for a replay.</summary>
-    private static void RememberArena(ArenaType arena)
+    private void RememberArena(ArenaType arena)
     {
         _arenaType = arena;
-        App.CreateArena(arena);
+        ArenaHazards.JoinMatch(App.CreateArena(arena), this);
     }
 
     private void SetUpMode()
@@ -223,7 +225,7 @@ public sealed partial class Game
     private void SetUpEndless()
     {
         _arenaType = ArenaType.Origin;
-        App.CreateArena(ArenaType.Origin);
+        ArenaHazards.JoinMatch(App.CreateArena(ArenaType.Origin), this);
         BestScore?.SetActive(true);
         Player1Stickman = Spawn(StickmanType.Player1, Player1Start, true);
         if (Player1Stickman is not null)

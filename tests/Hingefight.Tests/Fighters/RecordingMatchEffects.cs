@@ -4,7 +4,7 @@ using Hingefight.Engine;
 namespace Hingefight.Tests.Fighters;
 
 /// <summary>A match driver that records every effect it is asked for, in order.</summary>
-internal sealed class RecordingMatchEffects : Component, IMatchEffects
+internal sealed class RecordingMatchEffects : IMatchEffects
 {
     public float BlowForce { get; set; } = 50000f;
 
@@ -15,6 +15,8 @@ internal sealed class RecordingMatchEffects : Component, IMatchEffects
     public Template CircleTemplate => SegmentShapes.Circle;
 
     public Template StunnedParticlesTemplate => SegmentShapes.StunnedStars;
+
+    public HitTextStyle HitTexts { get; set; } = HitTextStyle.Words;
 
     public bool IsOver { get; set; }
 
