@@ -26,8 +26,8 @@ public static partial class App
         return Instantiate(WEAPONS_FOLDER, type);
     }
 
-    /// <summary>Builds the arena from its template "Arenas/" + arena name; logged and skipped when there is none.</summary>
-    public static void CreateArena(ArenaType type) => Instantiate(ARENAS_FOLDER, type);
+    /// <summary>Builds the arena from its template "Arenas/" + arena name and returns its root; null (logged) when there is none.</summary>
+    public static GameObject? CreateArena(ArenaType type) => Instantiate(ARENAS_FOLDER, type);
 
     /// <summary>Mutes or unmutes the menu music; does nothing when the scene has no "MenuMusic" object with an audio source.</summary>
     public static void SetMenuMusic(bool isOn)

@@ -24,6 +24,9 @@ public sealed partial class Game : IMatchEffects
             .SetTarget(Transform);
     }
 
+    /// <summary>How the mode labels blows: the role-playing mode counts them in the health they take, the others name them.</summary>
+    public HitTextStyle HitTexts => Mode.HitTexts;
+
     public void CreateHitParticles(Vector2 position, bool withCircle)
     {
         ShowHitParticles(position, withCircle);

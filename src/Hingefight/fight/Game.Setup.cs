@@ -37,6 +37,7 @@ public sealed partial class Game
     /// <summary>Registers a fighter with the match and the recorder; <paramref name="head"/> −1 keeps the fighter's own head.</summary>
     public void AddStickman(Stickman stickman, StickmanType type, int head)
     {
+        stickman.JoinMatch(this);
         _stickmen.Add(stickman);
         _recorder.Register(stickman, type, head);
     }
@@ -44,6 +45,7 @@ public sealed partial class Game
     /// <summary>Registers a weapon with the match and the recorder.</summary>
     public void AddWeapon(BaseWeapon weapon, WeaponType type)
     {
+        weapon.JoinMatch(this);
         _weapons.Add(weapon);
         _recorder.Register(weapon, type);
     }
@@ -112,9 +114,9 @@ public sealed partial class Game
     }
 
     /// <summary>Makes the arena and remembers it for a replay.</summary>
-    internal static void MakeArena(ArenaType arena)
+    internal void MakeArena(ArenaType arena)
     {
         _arenaType = arena;
-        App.CreateArena(arena);
+        ArenaHazards.JoinMatch(App.CreateArena(arena), this);
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class Game
 
     private void PrepareReplay()
     {
-        App.CreateArena(_arenaType);
+        ArenaHazards.JoinMatch(App.CreateArena(_arenaType), this);
         SetSpeed(1f);
         IsControlsAvailable = false;
         Text?.SetActive(false);

@@ -5,11 +5,12 @@ using Hingefight.Engine;
 /// A damaging arena object (a spike strip, a blade): any fighter's segment that starts touching its collider
 /// is hurt by <see cref="Damage"/>, flashes, and is pushed away by the match's blow times
 /// <see cref="BlowMultiplier"/> (no push at 0 or below). It hurts both sides alike. Sits next to the hazard's
-/// own collider; finds the match driver when it starts.
+/// own collider; reports to the match the driver hands over when it makes the arena (<see cref="ArenaHazards"/>),
+/// else to <see cref="QuietMatchEffects.Instance"/> (arenas shown outside a match).
 /// </summary>
 public sealed class DamagableObject : Component, ICollisionEnterHandler
 {
-    private IMatchEffects? _game;
+    private IMatchEffects _match = QuietMatchEffects.Instance;
     private int _damage = 1;
     private float _blowMultiplier = 1f;
 
@@ -27,6 +28,12 @@ public sealed class DamagableObject : Component, ICollisionEnterHandler
         set => _blowMultiplier = value;
     }
 
+    /// <summary>The match the hazard's touches report to.</summary>
+    public IMatchEffects Match => _match;
+
+    /// <summary>The match driver made the hazard's arena: touches report to <paramref name="match"/> from now on.</summary>
+    public void JoinMatch(IMatchEffects match) => _match = match;
+
     public void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.GetComponent<StickmanPart>() is not { } part || part.Stickman is not { CurrentHealth: > 0 } fighter)
@@ -37,12 +44,10 @@ public sealed class DamagableObject : Component, ICollisionEnterHandler
         Hurt(part, fighter, new Vector2(p.X, p.Y));
     }
 
-    protected override void Start() => _game = MatchEffects.Find();
-
     /// <summary>What a touch at <paramref name="point"/> does to the segment and its (living) fighter.</summary>
     internal void Hurt(StickmanPart part, Stickman fighter, Vector2 point)
     {
-        var game = _game ??= MatchEffects.Find();
+        var game = _match;
         if (_blowMultiplier > 0f)
             FighterContact.PushAway(part, point, game, _blowMultiplier);
         game.CreateHitParticles(point, false);

@@ -1,30 +1,23 @@
-using System.Globalization;
 using System.Numerics;
 using Hingefight.Engine;
-using Hingefight.Engine.Services;
 using Nollo.Utilites;
 
 /// <summary>
 /// The rules that turn a touch between two fighters' segments into blows: the faster segment handles the touch,
 /// strikers push both segments apart, a striker hitting a part that can be struck deals its fighter's damage
-/// (doubled when critical) with a flying text, head blows drop the victim's weapons and stun when fast enough,
-/// two strikers meeting block, and every striking touch asks for slow motion and replay keys. Stateless.
+/// (resolved by <see cref="BlowResolution"/>: doubled when critical, a flying text, head blows drop the victim's
+/// weapons and stun when fast enough), two strikers meeting block, and every striking touch asks for slow motion
+/// and replay keys. Stateless.
 /// </summary>
 public static class FighterContact
 {
-    /// <summary>Relative speed above which a head blow stuns, units per second.</summary>
-    public const float STUN_SPEED = 50f;
-
-    /// <summary>Localization key of the critical-hit word in the role-playing mode.</summary>
+    /// <summary>Localization key of the critical-hit word of damage texts (<see cref="HitTextStyle.Damage"/>).</summary>
     public const string CRIT_KEY = "CRIT.";
 
     public const string HEAD = "Head";
 
     /// <summary>Push directions from points closer than this are zero, world units.</summary>
     private const float MIN_PUSH_DISTANCE = 0.00001f;
-
-    public static readonly Color HitTextColor = new(1f, 0f, 0f, 1f);
-    public static readonly Color CriticalTextColor = new(1f, 0.5f, 0.25f, 1f);
 
     /// <summary>
     /// Handles segment <paramref name="a"/> starting to touch <paramref name="b"/> at <paramref name="point"/> with
@@ -89,18 +82,6 @@ public static class FighterContact
             ? (HEAD, "Bounce")
             : (PlaceWord(victimName), BlowWord(strikerName));
 
-    /// <summary>Whether a draw <paramref name="r"/> in [0, 1] makes a blow critical at <paramref name="chance"/> percent.</summary>
-    public static bool IsCritical(float r, int chance) => r * 100f <= chance;
-
-    /// <summary>The flying text of a blow: the damage in the role-playing mode, the place and blow words elsewhere.</summary>
-    public static (string Text, Color Color) HitText(GameType mode, string place, string blow, int damage, bool critical)
-    {
-        string amount = damage.ToString(CultureInfo.InvariantCulture);
-        if (mode != GameType.RPGMode)
-            return ($"{place} {blow}", HitTextColor);
-        return critical ? ($"{Sl.GetValue(CRIT_KEY)} -{amount}", CriticalTextColor) : ($"-{amount}", HitTextColor);
-    }
-
     /// <summary>The unit vector from <paramref name="point"/> toward <paramref name="position"/>; zero when they (almost) coincide.</summary>
     public static Vector2 AwayFrom(Vector2 point, Vector2 position)
     {
@@ -117,38 +98,15 @@ public static class FighterContact
         part.StartForce(direction * (game.BlowForce * multiplier), point, game.BlowTime);
     }
 
-    /// <summary>One segment striking another; true when the blow killed.</summary>
+    /// <summary>One segment striking another with its fighter's damage; true when the blow killed.</summary>
     private static bool Strike(StickmanPart striker, StickmanPart victim, Vector2 point, float relativeSpeed, IMatchEffects game)
     {
         var attacker = striker.Stickman!;
-        var target = victim.Stickman!;
-        int damage = attacker.Damage;
-        bool critical = IsCritical(GlobalRandom.Value, attacker.CriticalChance);
-        if (critical)
-            damage *= 2;
-
         var (place, blow) = Label(striker.Name, victim.Name);
-        var (text, color) = HitText(App.GameType, place, blow, damage, critical);
-        game.CreateText(text, color, point);
-
-        float stun = 0f;
-        if (place == HEAD)
-        {
-            target.ReleaseWeapons();
-            stun = relativeSpeed > STUN_SPEED ? attacker.StunningTime : 0f;
-        }
-
-        game.CreateHitParticles(point, true);
-        target.Hit(damage, stun);
-        victim.Blink();
-        if (target.CurrentHealth <= 0)
-        {
-            game.PlayDeathSound();
-            return true;
-        }
-
-        game.PlayHitSound(false);
-        return false;
+        return BlowResolution.Resolve(
+            new Blow(attacker, victim.Stickman!, victim, point, relativeSpeed, attacker.Damage, place, $"{place} {blow}",
+                $"{Sl.GetValue(CRIT_KEY)} -", BlowSoundTiming.AfterHit, IsMetallic: false),
+            game);
     }
 
     private static float SpeedSquared(StickmanPart part) => part.Rigidbody?.Velocity.LengthSquared() ?? 0f;

@@ -5,7 +5,9 @@ using Hingefight.Engine;
 /// What fighter segments, hazards and weapons ask of the match driver during a fight: blow settings, the
 /// templates segments are drawn from, whether the match is over, and the effects of a contact (particles,
 /// flying texts, sounds, slow motion, replay keys). The match driver of the fight scene implements it as a
-/// component; <see cref="MatchEffects.Find"/> looks it up, and stands in a quiet default when a scene has none.
+/// component and hands itself to each fighter it adds (<see cref="Stickman.JoinMatch"/>), each weapon it registers
+/// (<see cref="BaseWeapon.JoinMatch"/>) and the hazards of the arena it makes (<see cref="ArenaHazards"/>); segments
+/// and held weapons ask their fighter. Anything made outside a match keeps <see cref="QuietMatchEffects.Instance"/>.
 /// </summary>
 public interface IMatchEffects
 {
@@ -26,6 +28,9 @@ public interface IMatchEffects
 
     /// <summary>True once the match has ended.</summary>
     bool IsOver { get; }
+
+    /// <summary>How blows are labelled in this match: by their words, or by the health they take.</summary>
+    HitTextStyle HitTexts { get; }
 
     /// <summary>True while the players may steer (the on-screen controls are shown); guns only fire then.</summary>
     bool IsControlsAvailable { get; }

@@ -4,7 +4,9 @@ using Hingefight.Engine;
 /// <summary>
 /// The match driver's stand-in where there is no match: blows push as in a fight with the device options as
 /// they are now (see <see cref="FightSettings"/>) and segments are drawn from the standard shapes, but no
-/// particles, texts, sounds, slow motion or replay keys happen. Stateless; one shared instance.
+/// particles, texts, sounds, slow motion or replay keys happen. Every fighter, weapon and hazard starts with it
+/// and keeps it unless a match driver hands over its own (menus, previews, the line-up scene, replay puppets,
+/// tests). Stateless; one shared instance.
 /// </summary>
 public sealed class QuietMatchEffects : IMatchEffects
 {
@@ -26,6 +28,9 @@ public sealed class QuietMatchEffects : IMatchEffects
     public Template StunnedParticlesTemplate => SegmentShapes.StunnedStars;
 
     public bool IsOver => false;
+
+    /// <summary>Outside a match blows are named, as in every mode but the role-playing one.</summary>
+    public HitTextStyle HitTexts => HitTextStyle.Words;
 
     /// <summary>Outside a match nothing holds the controls back, so a gun held in a preview fires.</summary>
     public bool IsControlsAvailable => true;

@@ -58,7 +58,7 @@ public sealed partial class Stickman
     /// </summary>
     public StickmanPart CreatePart(string partName, StickmanPart? parent, float length, float thickness, float mass, float limits, bool twoSides, float angle)
     {
-        var part = StickmanPart.Create(partName, length, thickness, mass, twoSides, parent?.Transform ?? Transform);
+        var part = StickmanPart.Create(partName, length, thickness, mass, twoSides, parent?.Transform ?? Transform, _match);
         if (parent is null)
         {
             part.Transform.LocalPosition = Vector3.Zero;

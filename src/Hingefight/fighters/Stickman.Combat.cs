@@ -111,7 +111,7 @@ public sealed partial class Stickman
     {
         if (_stunnedParticles is null && Head is { } head)
         {
-            var stars = Game.StunnedParticlesTemplate.Instantiate();
+            var stars = _match.StunnedParticlesTemplate.Instantiate();
             stars.Transform.SetParent(head.Transform, false);
             stars.Transform.LocalPosition = _stunParticlesPlace;
             _stunnedParticles = stars.GetComponentInChildren<ParticleSystem>();

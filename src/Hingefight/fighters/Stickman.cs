@@ -7,7 +7,7 @@ using Hingefight.Engine;
 /// game attributes. A fighter template is a root with this component and the twelve named segments as
 /// children (<see cref="Create"/> builds one). Lifecycle: copied from its template by the match; wakes once
 /// (finds its segments, keeps its own segments from colliding, makes the life bars and hand anchors, tunes
-/// the springs from the flexibility option); lives until <see cref="Destroy()"/> or the end of the scene.
+/// the springs from the flexibility option); joins a match when the driver adds it (<see cref="JoinMatch"/>); lives until <see cref="Destroy()"/> or the end of the scene.
 /// Size, mass, spring and colour changes take effect on the physics objects at once. Main thread only.
 /// </summary>
 public sealed partial class Stickman : Component
@@ -65,7 +65,7 @@ public sealed partial class Stickman : Component
     private float _headOriginSpriteSize = 1f;
     private float _headOriginThickness;
     private ParticleSystem? _stunnedParticles;
-    private IMatchEffects? _game;
+    private IMatchEffects _match = QuietMatchEffects.Instance;
 
     /// <summary>Total height parameter; one body unit is an eighth of it. Setting it lays the body out again.</summary>
     public float Height
@@ -237,7 +237,16 @@ public sealed partial class Stickman : Component
 
     private StickmanPart? Head => _parts[SegmentTable.HEAD];
 
-    private IMatchEffects Game => _game ??= MatchEffects.Find();
+
+    /// <summary>
+    /// The match this fighter fights in, which its segments and held weapons report to as well: the one the match
+    /// driver handed over with <see cref="JoinMatch"/>, else <see cref="QuietMatchEffects.Instance"/> (menus,
+    /// previews, the line-up, replay puppets and tests that hand none over).
+    /// </summary>
+    public IMatchEffects Match => _match;
+
+    /// <summary>The match driver adds the fighter to its match: blows, stuns and hits report to <paramref name="match"/> from now on.</summary>
+    public void JoinMatch(IMatchEffects match) => _match = match;
 
     /// <summary>The segment called <paramref name="name"/>; null for a name that is not one of the twelve.</summary>
     public StickmanPart? GetPart(string name)
@@ -266,7 +275,6 @@ public sealed partial class Stickman : Component
         FindParts();
         IgnoreOwnCollisions();
         CurrentHealth = _health;
-        _game = MatchEffects.Find();
         _lifeColor = _color;
         (_leftLife, _leftLifeMesh) = MakeLifeBar("leftLife", _parts[SegmentTable.DOWN_ARM_L]);
         (_rightLife, _rightLifeMesh) = MakeLifeBar("rightLife", _parts[SegmentTable.DOWN_ARM_R]);
@@ -320,7 +328,7 @@ public sealed partial class Stickman : Component
     {
         if (forearm is null)
             return (null, null);
-        var bar = Game.QuadTemplate.Instantiate();
+        var bar = _match.QuadTemplate.Instantiate();
         bar.Name = name;
         foreach (var collider in bar.GetComponentsInChildren<Collider>(includeInactive: true))
             DestroyImmediate(collider);

@@ -7,8 +7,8 @@ using Hingefight.Engine;
 /// end point, drawn as a bar ("body") with a disc at each end ("start", "end"). It shows its colour through
 /// the vertex colours of its three meshes, flashes red for half a second when struck, pushes its body for a
 /// while on request, and turns touches with other fighters' segments into blows (see <see cref="FighterContact"/>).
-/// Lifecycle: made by <see cref="Create"/> (or a fighter template); wakes with its fighter, finds the match
-/// driver then, and lives as long as the fighter's object. The flash runs in the frame update, pushes after
+/// Lifecycle: made by <see cref="Create"/> (or a fighter template); wakes with its fighter, reports to its
+/// fighter's match, and lives as long as the fighter's object. The flash runs in the frame update, pushes after
 /// each physics step.
 /// </summary>
 public sealed class StickmanPart : Component, ICollisionEnterHandler
@@ -39,7 +39,6 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     private GameObject? _circleEnd;
     private GameObject? _quad;
     private Rigidbody? _rigidbody;
-    private IMatchEffects? _game;
     private Mesh? _startMesh;
     private Mesh? _bodyMesh;
     private Mesh? _endMesh;
@@ -111,26 +110,26 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     /// <summary>How far in front of the segment its pieces are drawn now (local Z): below 0 during a flash.</summary>
     public float DrawnDepth => _drawnDepth;
 
-    private IMatchEffects Game => _game ??= MatchEffects.Find();
+    /// <summary>The match of the segment's fighter; <see cref="QuietMatchEffects.Instance"/> for a loose segment.</summary>
+    private IMatchEffects Match => Stickman?.Match ?? QuietMatchEffects.Instance;
 
     /// <summary>
     /// Makes a segment called <paramref name="name"/>: its body (mass, planar constraints, interpolation), its
-    /// capsule, and the bar and discs from the match driver's templates. It is built inactive and switched on
-    /// at the end, so it wakes with all its pieces (and not at all while <paramref name="parent"/> is inactive).
+    /// capsule, and the bar and discs from the templates of <paramref name="match"/> (the quiet stand-in's standard
+    /// shapes when none is given). It is built inactive and switched on at the end, so it wakes with all its pieces
+    /// (and not at all while <paramref name="parent"/> is inactive).
     /// </summary>
     public static StickmanPart Create(string name, float length, float thickness, float mass, bool twoSides) =>
-        Create(name, length, thickness, mass, twoSides, null);
+        Create(name, length, thickness, mass, twoSides, null, QuietMatchEffects.Instance);
 
-    internal static StickmanPart Create(string name, float length, float thickness, float mass, bool twoSides, Transform? parent)
+    internal static StickmanPart Create(string name, float length, float thickness, float mass, bool twoSides, Transform? parent, IMatchEffects match)
     {
-        var game = MatchEffects.Find();
         var segment = new GameObject(name);
         segment.SetActive(false);
         if (parent is not null)
             segment.Transform.SetParent(parent, false);
 
         var part = segment.AddComponent<StickmanPart>();
-        part._game = game;
         part._length = ClampSize(length);
         part._thickness = ClampSize(thickness);
         part._twoSides = twoSides;
@@ -142,9 +141,9 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
         });
         segment.AddComponent<CapsuleCollider>();
 
-        part._quad = MakePiece(game.QuadTemplate, BODY_NAME, segment.Transform);
-        part._circleStart = MakePiece(game.CircleTemplate, START_NAME, segment.Transform);
-        part._circleEnd = MakePiece(game.CircleTemplate, END_NAME, segment.Transform);
+        part._quad = MakePiece(match.QuadTemplate, BODY_NAME, segment.Transform);
+        part._circleStart = MakePiece(match.CircleTemplate, START_NAME, segment.Transform);
+        part._circleEnd = MakePiece(match.CircleTemplate, END_NAME, segment.Transform);
         part.TakeMeshes();
         part.UpdatePart();
         segment.SetActive(true);
@@ -185,12 +184,11 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
         if (collision.GameObject.GetComponent<StickmanPart>() is not { } other || collision.Contacts.Count == 0)
             return;
         var point = collision.Contacts[0].Point;
-        FighterContact.Handle(this, other, new Vector2(point.X, point.Y), collision.RelativeVelocity.Length(), Game);
+        FighterContact.Handle(this, other, new Vector2(point.X, point.Y), collision.RelativeVelocity.Length(), Match);
     }
 
     protected override void Awake()
     {
-        _game ??= MatchEffects.Find();
         Piece(ref _quad, BODY_NAME);
         Piece(ref _circleStart, START_NAME);
         Piece(ref _circleEnd, END_NAME);

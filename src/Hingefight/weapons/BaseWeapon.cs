@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
@@ -10,8 +9,8 @@ using Nollo.Utilites;
 /// that touches it and hangs there on a stiff hinge; it is dropped on <see cref="Release"/>; a loose weapon vanishes
 /// 15 s of game time after it was created or dropped. <see cref="Process"/> turns a touch of an enemy segment into
 /// pushes, damage (or a block), flying text, particles, sounds and slow motion through the match driver.
-/// Lifecycle: made from a weapon template; finds the match driver when it wakes; expiry runs in the frame update,
-/// pushes after physics steps. The concrete kinds decide which body is <see cref="WeaponBodyToSet"/>.
+/// Lifecycle: made from a weapon template; reports to its holder's match, or to the one the driver hands over when it
+/// registers the weapon (<see cref="JoinMatch"/>); expiry runs in the frame update, pushes after physics steps. The concrete kinds decide which body is <see cref="WeaponBodyToSet"/>.
 /// </summary>
 public abstract class BaseWeapon : Component, IHeldWeapon
 {
@@ -24,13 +23,13 @@ public abstract class BaseWeapon : Component, IHeldWeapon
     /// <summary>Bounciness of the hand hinge at its limits.</summary>
     public const float HAND_LIMIT_BOUNCINESS = 0.5f;
 
-    /// <summary>Prefix of a critical blow's text in the role-playing mode; fixed, not localized.</summary>
+    /// <summary>Prefix of a critical weapon blow's damage text (<see cref="HitTextStyle.Damage"/>); fixed, not localized.</summary>
     public const string CRITICAL_PREFIX = "CRIT -";
 
     private readonly List<Transform> _parts = [];
     private HingeJoint? _joint;
     private float _startTime;
-    private IMatchEffects? _game;
+    private IMatchEffects _match = QuietMatchEffects.Instance;
 
     /// <summary>Localization key of the word shown after the place word in hit texts.</summary>
     public string WeaponName { get; set; } = "";
@@ -76,7 +75,12 @@ public abstract class BaseWeapon : Component, IHeldWeapon
     /// <summary>The hand hinge while held.</summary>
     public HingeJoint? HandJoint => _joint;
 
-    protected IMatchEffects Game => _game ??= MatchEffects.Find();
+    /// <summary>
+    /// The match this weapon plays in: its holder's while held, else the one the driver handed over with
+    /// <see cref="JoinMatch"/> or the last holder's; <see cref="QuietMatchEffects.Instance"/> for a weapon that never
+    /// met a match (menus, previews, tests that hand none over).
+    /// </summary>
+    public IMatchEffects Match => Stickman?.Match ?? _match;
 
     /// <summary>Attaches to the hand whose anchor hangs on <paramref name="part"/>, if that hand is empty and the fighter alive and allowed to hold weapons.</summary>
     public virtual void SetToStickman(Stickman? stickman, StickmanPart part)
@@ -125,9 +129,13 @@ public abstract class BaseWeapon : Component, IHeldWeapon
         });
     }
 
-    /// <summary>Lets go of the hand: no holder, no hinge, and the loose-weapon clock starts again.</summary>
+    /// <summary>The match driver registers the weapon: it reports to <paramref name="match"/> from now on.</summary>
+    public void JoinMatch(IMatchEffects match) => _match = match;
+
+    /// <summary>Lets go of the hand: no holder, no hinge, and the loose-weapon clock starts again. The dropped weapon stays in its holder's match.</summary>
     public virtual void Release()
     {
+        _match = Match;
         Stickman = null;
         if (_joint is not null)
             DestroyImmediate(_joint);
@@ -158,7 +166,7 @@ public abstract class BaseWeapon : Component, IHeldWeapon
         if (part.Stickman is not { } victim || victim == holder || holder.CurrentHealth <= 0 || victim.CurrentHealth <= 0 || holder.IsPlayer == victim.IsPlayer)
             return;
 
-        var game = Game;
+        var game = Match;
         bool touchesBlowPart = part.CanHit || part.CanGetHit;
         if (touchesBlowPart)
         {
@@ -209,7 +217,6 @@ public abstract class BaseWeapon : Component, IHeldWeapon
 
     protected override void Awake()
     {
-        _game ??= MatchEffects.Find();
         _startTime = Time.GameTime;
         _parts.Insert(0, Transform);
         Id = InstanceId;
@@ -271,45 +278,15 @@ public abstract class BaseWeapon : Component, IHeldWeapon
     /// <summary>Adds a transform whose pose the replay records (pieces of multi-piece weapons).</summary>
     protected void AddPart(Transform part) => _parts.Add(part);
 
-    private bool Strike(Stickman holder, Stickman victim, StickmanPart part, Vector2 point, float relativeSpeed, IMatchEffects game)
+    /// <summary>A damaging blow on <paramref name="part"/>: the weapon's damage (the victim's whole health when deadly); true when it killed.</summary>
+    private bool Strike(Stickman holder, Stickman victim, StickmanPart part, Vector2 point, float relativeSpeed, IMatchEffects match)
     {
         int damage = IsDeadly ? victim.CurrentHealth : BlowDamage(holder.Damage);
-        bool critical = FighterContact.IsCritical(GlobalRandom.Value, holder.CriticalChance);
-        if (critical)
-            damage *= 2;
-
-        bool kill = damage >= victim.CurrentHealth;
-        if (kill)
-            game.PlayDeathSound();
-        else if (IsMetallic)
-            game.PlaySwordSound();
-        else
-            game.PlayHitSound(false);
-
         string place = FighterContact.PlaceWord(part.Name);
-        var (text, color) = HitText(App.GameType, place, damage, critical);
-        game.CreateText(text, color, point);
-
-        float stun = 0f;
-        if (place == FighterContact.HEAD)
-        {
-            victim.ReleaseWeapons();
-            stun = relativeSpeed > FighterContact.STUN_SPEED ? holder.StunningTime : 0f;
-        }
-
-        game.CreateHitParticles(point, !IsMetallic);
-        victim.Hit(damage, stun);
-        part.Blink();
-        return kill;
-    }
-
-    /// <summary>The flying text of a weapon blow: the damage in the role-playing mode, the place word and weapon name elsewhere.</summary>
-    internal (string Text, Color Color) HitText(GameType mode, string place, int damage, bool critical)
-    {
-        string amount = damage.ToString(CultureInfo.InvariantCulture);
-        if (mode != GameType.RPGMode)
-            return ($"{place} {Sl.GetValue(WeaponName)}", FighterContact.HitTextColor);
-        return critical ? (CRITICAL_PREFIX + amount, FighterContact.CriticalTextColor) : ("-" + amount, FighterContact.HitTextColor);
+        return BlowResolution.Resolve(
+            new Blow(holder, victim, part, point, relativeSpeed, damage, place, $"{place} {Sl.GetValue(WeaponName)}",
+                CRITICAL_PREFIX, BlowSoundTiming.BeforeHit, IsMetallic),
+            match);
     }
 
     private static IEnumerator Push(Rigidbody body, Vector2 force, Vector2 position, float time)

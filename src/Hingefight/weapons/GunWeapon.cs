@@ -160,7 +160,7 @@ public class GunWeapon : Weapon
             var body = touched.GetComponent<Rigidbody>() ?? other.WeaponBodyToSet;
             if (body is not null)
             {
-                var game = Game;
+                var game = Match;
                 var away = FighterContact.AwayFrom(point, new Vector2(body.Position.X, body.Position.Y));
                 AddForce(body, away * (game.BlowForce * BlowMultiplier), point, game.BlowTime);
             }
@@ -206,11 +206,11 @@ public class GunWeapon : Weapon
         base.Update();
         if (Stickman is not { } holder || holder.CurrentHealth <= 0 || holder.IsStunned)
             return;
-        if (!Game.IsControlsAvailable || Time.GameTime - _time < _rechargeTime)
+        if (!Match.IsControlsAvailable || Time.GameTime - _time < _rechargeTime)
             return;
 
         StartRoutine(StartBullet(SHOT_DELAY));
-        Game.PlayShootSound();
+        Match.PlayShootSound();
         if (_muzzleFlashTransform is not null)
             TL.Play(TLNames.MUZZLE_FLASH_SCALE, _muzzleFlashTransform.GameObject);
         if (_muzzleFlashSprite is not null)
@@ -247,12 +247,12 @@ public class GunWeapon : Weapon
         bullet.Launch();
 
         _isShoot = true;
-        Game.AddWeaponKey(this);
+        Match.AddWeaponKey(this);
         _isShoot = false;
 
         if (WeaponBodyToSet is { } gunBody)
         {
-            var game = Game;
+            var game = Match;
             var from = new Vector2(muzzle.Position.X, muzzle.Position.Y);
             var back = FighterContact.AwayFrom(from, new Vector2(gunBody.Position.X, gunBody.Position.Y));
             AddForce(gunBody, back * (game.BlowForce * RECOIL_SHARE), from, game.BlowTime);

@@ -125,14 +125,16 @@ public sealed class ArenaTemplateTests : IDisposable
     [Fact]
     public void A_fighter_thrown_against_spiked_walls_is_hurt_and_bounced_back()
     {
-        App.CreateArena(ArenaType.SideSpikes);
-        var fighter = FighterScene.Fighter(new Vector2(30f, 10f));
+        ArenaHazards.JoinMatch(App.CreateArena(ArenaType.SideSpikes), _scene.Match);
+        var fighter = _scene.Fighter(new Vector2(30f, 10f));
         _scene.Frames(1);
         foreach (var part in fighter.Parts)
             part.Rigidbody!.Velocity = new Vector3(40f, 0f, 0f);
 
         Assert.True(_scene.FramesUntil(() => fighter.CurrentHealth < 100, maxFrames: 50), "the spikes never hurt");
         Assert.Equal(0, (100 - fighter.CurrentHealth) % SpikeStrip.DAMAGE);
+        // The spikes report to the match they were handed, not to a stand-in.
+        Assert.Contains("sword", _scene.Effects!.Sounds);
         Assert.True(_scene.FramesUntil(() => fighter.Velocity.X < 0f, maxFrames: 25), "the spikes did not bounce the fighter back");
     }
 
@@ -142,7 +144,7 @@ public sealed class ArenaTemplateTests : IDisposable
         App.CreateArena(ArenaType.Rotating);
         var obstacle = GameObject.FindObjectOfType<TurningObstacle>()!;
         // A fighter standing in the obstacle's sweep.
-        var fighter = FighterScene.Fighter(new Vector2(8f, 28f));
+        var fighter = _scene.Fighter(new Vector2(8f, 28f));
         float before = Angles.ZAngle(obstacle.Transform.Rotation);
 
         _scene.Frames(50);
@@ -179,7 +181,7 @@ public sealed class ArenaTemplateTests : IDisposable
         App.CreateArena(type);
 
         var sky = GameObject.Find($"{type}/Sky")!.GetComponent<MeshRenderer>()!;
-        var fighterPart = FighterScene.Fighter(Vector2.Zero).GetPart("Spine1")!.GetComponentInChildren<MeshRenderer>()!;
+        var fighterPart = _scene.Fighter(Vector2.Zero).GetPart("Spine1")!.GetComponentInChildren<MeshRenderer>()!;
 
         Assert.Contains(palette.SkyTop, sky.Mesh!.Colors);
         Assert.Contains(palette.SkyBottom, sky.Mesh.Colors);

@@ -96,6 +96,26 @@ public sealed class MatchSetUpTests : FightTestBase
     }
 
     [Fact]
+    public void The_driver_hands_itself_to_every_fighter_weapon_and_hazard_it_makes()
+    {
+        var level = LevelWith(Desc(StickmanType.Simple, 25f, 4f, right: WeaponType.Sword));
+        level.ArenaType = ArenaType.SideSpikes;
+        level.Weapons = [new WeaponDesc { Type = WeaponType.Hammer, Position = new Vector2(0f, 20f) }];
+        PutLevel(level);
+        App.WasRestart = true;
+
+        Load(GameType.Single);
+        Frames(1);
+
+        Assert.All(Game.Stickmen, f => Assert.Same(Game, f.Match));
+        Assert.Equal(2, Game.Weapons.Count);
+        Assert.All(Game.Weapons, w => Assert.Same(Game, w.Match));
+        var hazards = GameObject.FindObjectsOfType<DamagableObject>();
+        Assert.NotEmpty(hazards);
+        Assert.All(hazards, h => Assert.Same(Game, h.Match));
+    }
+
+    [Fact]
     public void A_cooperative_campaign_makes_a_second_player_with_its_own_joystick()
     {
         var level = LevelWith(Desc(StickmanType.Simple, 25f, 3f));

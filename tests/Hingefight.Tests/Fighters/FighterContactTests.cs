@@ -9,15 +9,13 @@ public sealed class FighterContactTests : IDisposable
 {
     private static readonly Vector2 _point = new(0f, 10f);
     private readonly FighterScene _scene = new(gravity: 0);
-    private readonly GameType _mode = App.GameType;
     private readonly Stickman _player;
     private readonly Stickman _enemy;
 
     public FighterContactTests()
     {
-        App.GameType = GameType.Single;
-        _player = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Player");
-        _enemy = FighterScene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
+        _player = _scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Player");
+        _enemy = _scene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
         _player.Damage = 12;
         _enemy.Damage = 7;
         _scene.Frames(1);
@@ -27,7 +25,6 @@ public sealed class FighterContactTests : IDisposable
 
     public void Dispose()
     {
-        App.GameType = _mode;
         _scene.Dispose();
     }
 
@@ -44,7 +41,7 @@ public sealed class FighterContactTests : IDisposable
 
         Assert.Equal(100 - 12, _enemy.CurrentHealth);
         Assert.Equal(100, _player.CurrentHealth);
-        Assert.Equal([(text, FighterContact.HitTextColor, _point)], Effects.Texts);
+        Assert.Equal([(text, BlowResolution.HitTextColor, _point)], Effects.Texts);
         Assert.Equal([(_point, true)], Effects.HitParticles);
         Assert.Equal(["hit"], Effects.Sounds);
         Assert.Equal([false], Effects.SlowMos);
@@ -60,7 +57,7 @@ public sealed class FighterContactTests : IDisposable
         Strike(_enemy, "Spine2", _player, "DownLegL");
 
         Assert.Equal(100 - 12, _enemy.CurrentHealth);
-        Assert.Equal([("Body Kick", FighterContact.HitTextColor, _point)], Effects.Texts);
+        Assert.Equal([("Body Kick", BlowResolution.HitTextColor, _point)], Effects.Texts);
         Assert.True(_enemy.GetPart("Spine2")!.IsFlashing);
     }
 
@@ -120,7 +117,7 @@ public sealed class FighterContactTests : IDisposable
     [Fact]
     public void Segments_of_one_side_never_hurt_each_other()
     {
-        var friend = FighterScene.Fighter(new Vector2(0f, 30f), isPlayer: true, name: "Friend");
+        var friend = _scene.Fighter(new Vector2(0f, 30f), isPlayer: true, name: "Friend");
 
         Assert.False(Strike(_player, "DownLegL", friend, "Spine2"));
         Assert.False(Strike(_player, "DownLegL", _player, "Spine2"));
@@ -251,7 +248,7 @@ public sealed class FighterContactTests : IDisposable
     [InlineData(true, "CRIT. -24", 1f, 0.5f, 0.25f)]
     public void In_the_role_playing_mode_the_text_is_the_damage(bool critical, string text, float r, float g, float b)
     {
-        App.GameType = GameType.RPGMode;
+        Effects.HitTexts = HitTextStyle.Damage;
         _player.CriticalChance = critical ? 100 : 0;
         // A chance of 0 is critical only on a draw of exactly 0; keep the draw away from it.
         GlobalRandom.InitState(7);
@@ -269,7 +266,7 @@ public sealed class FighterContactTests : IDisposable
     [InlineData(1f, 100, true)]
     [InlineData(1f, 99, false)]
     public void A_blow_is_critical_when_the_draw_times_a_hundred_is_at_most_the_chance(float r, int chance, bool critical) =>
-        Assert.Equal(critical, FighterContact.IsCritical(r, chance));
+        Assert.Equal(critical, BlowResolution.IsCritical(r, chance));
 
     [Theory]
     [InlineData("Head", "Butt")]

@@ -34,7 +34,7 @@ public sealed class FighterPhysicsTests
     {
         using var scene = new FighterScene(flexibility, gravity);
         FighterScene.AddFloor();
-        var fighter = FighterScene.Fighter(new Vector2(0f, 2f));
+        var fighter = scene.Fighter(new Vector2(0f, 2f));
         // A shove at the head, so it topples and tumbles rather than landing upright.
         fighter.GetPart("Head")!.Rigidbody!.AddForce(new Vector3(15f, 5f, 0f), ForceMode.VelocityChange);
 
@@ -76,7 +76,7 @@ public sealed class FighterPhysicsTests
     {
         using var scene = new FighterScene();
         FighterScene.AddFloor();
-        var fighter = FighterScene.Fighter(new Vector2(0f, 0f));
+        var fighter = scene.Fighter(new Vector2(0f, 0f));
 
         scene.Frames(150);
 
@@ -90,7 +90,7 @@ public sealed class FighterPhysicsTests
     {
         using var scene = new FighterScene();
         FighterScene.AddFloor();
-        var fighter = FighterScene.Fighter(new Vector2(0f, 0f));
+        var fighter = scene.Fighter(new Vector2(0f, 0f));
         scene.Frames(50);
         float headStart = fighter.GetPart("Head")!.Transform.Position.Y;
         float hipsStart = fighter.Position.Y;
@@ -106,7 +106,7 @@ public sealed class FighterPhysicsTests
     {
         using var scene = new FighterScene();
         FighterScene.AddFloor();
-        var fighter = FighterScene.Fighter(new Vector2(0f, 0f));
+        var fighter = scene.Fighter(new Vector2(0f, 0f));
         scene.Frames(50);
         var head = fighter.GetPart("Head")!;
         float headStart = head.Transform.Position.X;
@@ -123,8 +123,8 @@ public sealed class FighterPhysicsTests
     {
         using var scene = new FighterScene();
         FighterScene.AddFloor();
-        var player = FighterScene.Fighter(new Vector2(-8f, 0f), isPlayer: true, name: "Player");
-        var enemy = FighterScene.Fighter(new Vector2(8f, 0f), isPlayer: false, name: "Enemy");
+        var player = scene.Fighter(new Vector2(-8f, 0f), isPlayer: true, name: "Player");
+        var enemy = scene.Fighter(new Vector2(8f, 0f), isPlayer: false, name: "Enemy");
         var touches = new List<float>();
         foreach (var part in player.Parts)
             part.GameObject.AddComponent<TouchProbe>(p => p.Speeds = touches);

@@ -7,7 +7,7 @@ namespace Hingefight.Tests.Fighters;
 /// <summary>
 /// A fresh engine runtime with the fight's physics settings (steps of 0.01 s, gravity from the gravity option,
 /// six solver iterations) and a scratch preference store, so the device options can be set per test. Optionally a
-/// recording match driver in the scene. Everything is put back when disposed.
+/// recording match driver, which the fighters made by <see cref="Fighter"/> join. Everything is put back when disposed.
 /// </summary>
 internal sealed class FighterScene : IDisposable
 {
@@ -36,7 +36,8 @@ internal sealed class FighterScene : IDisposable
         Physics.Gravity = new Vector3(0f, gravityValue ?? -gravity * 5f, 0f);
         Physics.SolverIterations = 6;
         if (withRecorder)
-            Effects = new GameObject("Match").AddComponent<RecordingMatchEffects>();
+            Effects = new RecordingMatchEffects();
+        Match = Effects ?? (IMatchEffects)QuietMatchEffects.Instance;
         Log.MessageLogged += OnLog;
     }
 
@@ -44,11 +45,14 @@ internal sealed class FighterScene : IDisposable
 
     public RecordingMatchEffects? Effects { get; }
 
+    /// <summary>The match that <see cref="Fighter"/> hands its fighters: the recorder, else the quiet stand-in, unless a test sets its own.</summary>
+    public IMatchEffects Match { get; set; }
+
     /// <summary>Warnings, errors and exceptions logged on the test's thread.</summary>
     public IEnumerable<LogEntry> Problems => _logged.Where(e => e.Level != LogLevel.Info);
 
-    /// <summary>A fighter built the way templates build them, with its hips at <paramref name="hips"/>.</summary>
-    public static Stickman Fighter(Vector2 hips, bool isPlayer = false, string name = "Fighter", Action<Stickman>? configure = null)
+    /// <summary>A fighter built the way templates build them, with its hips at <paramref name="hips"/>, in this scene's <see cref="Match"/>.</summary>
+    public Stickman Fighter(Vector2 hips, bool isPlayer = false, string name = "Fighter", Action<Stickman>? configure = null)
     {
         var template = new Template(name, () =>
         {
@@ -58,6 +62,7 @@ internal sealed class FighterScene : IDisposable
         });
         var stickman = template.Instantiate<Stickman>(new Vector3(hips, 0f))!;
         stickman.IsPlayer = isPlayer;
+        stickman.JoinMatch(Match);
         return stickman;
     }
 

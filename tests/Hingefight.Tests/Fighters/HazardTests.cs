@@ -11,8 +11,8 @@ public sealed class HazardTests
     public void A_hazard_hurts_fighters_of_either_side(bool isPlayer)
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero, isPlayer);
-        var spikes = Hazard(damage: 15, blowMultiplier: 1f);
+        var fighter = scene.Fighter(Vector2.Zero, isPlayer);
+        var spikes = Hazard(scene, damage: 15, blowMultiplier: 1f);
         var shin = fighter.GetPart("DownLegL")!;
 
         spikes.Hurt(shin, fighter, new Vector2(0f, -8f));
@@ -33,9 +33,9 @@ public sealed class HazardTests
     public void A_hazard_pushes_only_with_a_positive_multiplier(float multiplier, bool pushed)
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         scene.Frames(1);
-        var spikes = Hazard(damage: 5, blowMultiplier: multiplier);
+        var spikes = Hazard(scene, damage: 5, blowMultiplier: multiplier);
 
         spikes.Hurt(fighter.GetPart("DownLegL")!, fighter, new Vector2(0f, -10f));
         scene.Frames(5);
@@ -52,8 +52,8 @@ public sealed class HazardTests
     public void A_killing_hazard_plays_death_and_metal_and_asks_for_double_slow_motion()
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
-        var spikes = Hazard(damage: 150, blowMultiplier: 0.5f);
+        var fighter = scene.Fighter(Vector2.Zero);
+        var spikes = Hazard(scene, damage: 150, blowMultiplier: 0.5f);
 
         spikes.Hurt(fighter.GetPart("Spine2")!, fighter, Vector2.Zero);
 
@@ -66,10 +66,10 @@ public sealed class HazardTests
     public void After_the_match_a_hazard_still_hurts_but_asks_for_no_slow_motion()
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         scene.Effects!.IsOver = true;
 
-        Hazard(damage: 5, blowMultiplier: 1f).Hurt(fighter.GetPart("UpArmL")!, fighter, Vector2.Zero);
+        Hazard(scene, damage: 5, blowMultiplier: 1f).Hurt(fighter.GetPart("UpArmL")!, fighter, Vector2.Zero);
 
         Assert.Equal(95, fighter.CurrentHealth);
         Assert.Empty(scene.Effects.SlowMos);
@@ -82,11 +82,11 @@ public sealed class HazardTests
     public void Only_a_hazard_touching_the_head_drops_the_weapons(string segment, bool dropped)
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         var weapon = TestWeapon.Make("Dagger");
         fighter.WeaponL = weapon;
 
-        Hazard(damage: 5, blowMultiplier: 0f).Hurt(fighter.GetPart(segment)!, fighter, Vector2.Zero);
+        Hazard(scene, damage: 5, blowMultiplier: 0f).Hurt(fighter.GetPart(segment)!, fighter, Vector2.Zero);
 
         Assert.Equal(dropped, fighter.WeaponL is null);
     }
@@ -95,8 +95,8 @@ public sealed class HazardTests
     public void A_fighter_falling_onto_spikes_is_hurt_through_the_touch()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(new Vector2(0f, 2f));
-        var spikes = Hazard(damage: 7, blowMultiplier: 0.1f);
+        var fighter = scene.Fighter(new Vector2(0f, 2f));
+        var spikes = Hazard(scene, damage: 7, blowMultiplier: 0.1f);
         spikes.GameObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(40f, 2f, 1f));
         spikes.Transform.Position = new Vector3(0f, -9f, 0f);
 
@@ -109,10 +109,10 @@ public sealed class HazardTests
     public void A_dead_fighter_is_left_alone_by_hazards()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(new Vector2(0f, 2f));
+        var fighter = scene.Fighter(new Vector2(0f, 2f));
         fighter.Hit(100, 0f);
         scene.Effects!.Clear();
-        var spikes = Hazard(damage: 7, blowMultiplier: 1f);
+        var spikes = Hazard(scene, damage: 7, blowMultiplier: 1f);
         spikes.GameObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(40f, 2f, 1f));
         spikes.Transform.Position = new Vector3(0f, -9f, 0f);
 
@@ -121,10 +121,15 @@ public sealed class HazardTests
         Assert.Equal(0, scene.Effects.Count);
     }
 
-    private static DamagableObject Hazard(int damage, float blowMultiplier) =>
-        new GameObject("Spikes").AddComponent<DamagableObject>(d =>
+    /// <summary>A hazard in the scene's match, as the driver hands it over when it makes the arena.</summary>
+    private static DamagableObject Hazard(FighterScene scene, int damage, float blowMultiplier)
+    {
+        var hazard = new GameObject("Spikes").AddComponent<DamagableObject>(d =>
         {
             d.Damage = damage;
             d.BlowMultiplier = blowMultiplier;
         });
+        hazard.JoinMatch(scene.Match);
+        return hazard;
+    }
 }

@@ -19,7 +19,7 @@ public sealed class StickmanBodyTests
     public void With_the_default_height_and_thickness_a_body_unit_is_1_875(string segment, float length, float thickness)
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         var part = fighter.GetPart(segment)!;
         Assert.Equal(length, part.Length, Tolerance);
@@ -30,7 +30,7 @@ public sealed class StickmanBodyTests
     public void The_body_stands_on_its_hips_with_the_head_on_top_the_arms_out_and_the_legs_apart()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(new Vector2(10f, 20f));
+        var fighter = scene.Fighter(new Vector2(10f, 20f));
 
         // The spine rises three units from the hips; the head sits 0.33 of its diameter beyond the top.
         AssertAt(new Vector2(10f, 20f), fighter.GetPart("Spine3")!);
@@ -55,7 +55,7 @@ public sealed class StickmanBodyTests
     public void The_flexibility_option_sets_the_hinge_springs_and_dampers(int option, float spring, float spineSpring, float damper)
     {
         using var scene = new FighterScene(flexibility: option);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         Assert.Equal(spring, fighter.Spring, Tolerance);
         Assert.Equal(damper, fighter.Damper, Tolerance);
@@ -74,7 +74,7 @@ public sealed class StickmanBodyTests
     public void Changing_the_spring_and_damper_later_retunes_every_hinge()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         fighter.Spring = 100f;
         fighter.Damper = 3f;
@@ -93,7 +93,7 @@ public sealed class StickmanBodyTests
     public void Each_hinge_joins_its_parent_within_the_segment_limit(string segment, float limit)
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         var parentName = SegmentTable.Rows.Single(r => r.Name == segment).Parent!;
 
         var joint = fighter.GetPart(segment)!.GetComponent<HingeJoint>()!;
@@ -109,7 +109,7 @@ public sealed class StickmanBodyTests
     public void Eleven_segments_weigh_the_part_mass_and_the_head_twice_that()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         Assert.Equal(11, fighter.Parts.Count(p => p.Rigidbody!.Mass == 5f));
         Assert.Equal(10f, fighter.GetPart("Head")!.Rigidbody!.Mass);
@@ -124,7 +124,7 @@ public sealed class StickmanBodyTests
     public void Every_segment_body_is_planar_and_interpolated_and_only_the_strikers_are_bullets()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         foreach (var part in fighter.Parts)
         {
@@ -144,7 +144,7 @@ public sealed class StickmanBodyTests
     public void Forearms_shins_and_the_head_strike_the_rest_can_be_struck(string segment, bool hits, bool canBeHit)
     {
         using var scene = new FighterScene();
-        var part = FighterScene.Fighter(Vector2.Zero).GetPart(segment)!;
+        var part = scene.Fighter(Vector2.Zero).GetPart(segment)!;
 
         Assert.Equal((hits, canBeHit), (part.CanHit, part.CanGetHit));
     }
@@ -157,7 +157,7 @@ public sealed class StickmanBodyTests
     public void Difficulty_is_kept_within_zero_and_ten(int set, int stored)
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         fighter.Difficulty = set;
 
@@ -168,7 +168,7 @@ public sealed class StickmanBodyTests
     public void Setting_health_fills_the_current_health_too()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         fighter.Hit(30, 0f);
 
         fighter.Health = 250;
@@ -181,7 +181,7 @@ public sealed class StickmanBodyTests
     public void A_fighter_starts_with_full_health_from_its_template()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero, configure: s => s.Health = 180);
+        var fighter = scene.Fighter(Vector2.Zero, configure: s => s.Health = 180);
 
         Assert.Equal(180, fighter.CurrentHealth);
     }
@@ -190,7 +190,7 @@ public sealed class StickmanBodyTests
     public void Body_colour_goes_to_torso_and_upper_arms_forearm_colour_to_the_forearms_and_life_bars()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         var torso = new Color(0.2f, 0.3f, 0.4f);
         var fists = new Color(0.9f, 0.1f, 0.1f);
         var legs = new Color(0.1f, 0.5f, 0.1f);
@@ -214,7 +214,7 @@ public sealed class StickmanBodyTests
     public void The_body_colour_paints_every_segment_and_the_life_bars()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         fighter.SetBodyColor(Color.Black, Color.Blue);
         var color = new Color(0.5f, 0.25f, 0.75f);
 
@@ -231,7 +231,7 @@ public sealed class StickmanBodyTests
     {
         using var scene = new FighterScene();
         var color = new Color(0.1f, 0.6f, 0.3f);
-        var fighter = FighterScene.Fighter(Vector2.Zero, configure: s => s.Color = color);
+        var fighter = scene.Fighter(Vector2.Zero, configure: s => s.Color = color);
 
         Assert.Equal(12, fighter.Parts.Count(p => p.Color == color));
         AssertLifeBars(fighter, color);
@@ -241,7 +241,7 @@ public sealed class StickmanBodyTests
     public void Life_bars_and_hand_anchors_hang_on_the_forearms()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         var leftArm = fighter.GetPart("DownArmL")!;
         var rightArm = fighter.GetPart("DownArmR")!;
 
@@ -266,7 +266,7 @@ public sealed class StickmanBodyTests
     public void A_fighter_keeps_its_own_crossing_limbs_from_colliding()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         Collider Of(string name) => fighter.GetPart(name)!.GetComponent<Collider>()!;
 
         foreach (var (a, b) in new[] { ("UpLegL", "UpLegR"), ("UpArmL", "Head"), ("UpArmR", "Head"), ("UpArmL", "Spine2"), ("UpArmR", "Spine2"), ("DownArmL", "Head"), ("DownArmR", "Head"), ("UpArmL", "UpArmR") })
@@ -279,7 +279,7 @@ public sealed class StickmanBodyTests
     {
         using var scene = new FighterScene();
         FighterScene.AddFloor(-20f);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         scene.Frames(5);
 
         fighter.Height = 20f;
@@ -307,7 +307,7 @@ public sealed class StickmanBodyTests
     public void The_hip_segment_gives_the_position_and_velocity()
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(new Vector2(3f, 4f));
+        var fighter = scene.Fighter(new Vector2(3f, 4f));
         scene.Frames(1);
         foreach (var part in fighter.Parts)
             part.Rigidbody!.Velocity = new Vector3(2f, -1f, 0f);
@@ -323,7 +323,7 @@ public sealed class StickmanBodyTests
     public void The_cpu_pause_counts_down_to_zero_and_no_further()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         fighter.TimeToWait = 0.1f;
 
         scene.Frames(3);
@@ -336,7 +336,7 @@ public sealed class StickmanBodyTests
     public void Without_a_face_list_there_are_no_faces_to_choose()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         Assert.Equal(-1, fighter.HeadSpritesCount);
         fighter.SetHead(0);
@@ -346,8 +346,8 @@ public sealed class StickmanBodyTests
     public void Every_fighter_gets_its_own_identifier()
     {
         using var scene = new FighterScene();
-        var a = FighterScene.Fighter(Vector2.Zero);
-        var b = FighterScene.Fighter(new Vector2(20f, 0f));
+        var a = scene.Fighter(Vector2.Zero);
+        var b = scene.Fighter(new Vector2(20f, 0f));
 
         Assert.Equal(a.InstanceId, a.Id);
         Assert.NotEqual(a.Id, b.Id);

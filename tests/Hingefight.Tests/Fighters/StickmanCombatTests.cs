@@ -11,7 +11,7 @@ public sealed class StickmanCombatTests
     public void Two_hits_of_thirty_leave_forty_and_bars_forty_percent_of_the_way_from_red()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         var life = new Color(0f, 0f, 1f, 1f);
         fighter.SetBodyColor(Color.White, life);
 
@@ -29,7 +29,7 @@ public sealed class StickmanCombatTests
     public void A_killing_hit_leaves_no_health_no_joints_no_stun_and_drops_what_may_be_dropped()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         fighter.Hit(60, 0f);
         var loose = TestWeapon.Make("Stick");
         var bound = TestWeapon.Make("Hero's sword", canBeReleased: false);
@@ -52,7 +52,7 @@ public sealed class StickmanCombatTests
     {
         using var scene = new FighterScene();
         FighterScene.AddFloor();
-        var fighter = FighterScene.Fighter(new Vector2(0f, 5f));
+        var fighter = scene.Fighter(new Vector2(0f, 5f));
         scene.Frames(2);
 
         fighter.Hit(1000, 0f);
@@ -68,7 +68,7 @@ public sealed class StickmanCombatTests
     public void A_hit_with_a_stun_time_stuns_for_that_long_with_stars_on_the_head()
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
 
         fighter.Hit(10, 1.5f);
 
@@ -95,7 +95,7 @@ public sealed class StickmanCombatTests
     public void A_second_stun_does_not_extend_the_first()
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         fighter.Hit(1, 1f);
         scene.Frames(25);
 
@@ -109,8 +109,8 @@ public sealed class StickmanCombatTests
     public void Healing_fills_a_living_fighter_and_leaves_the_dead_dead()
     {
         using var scene = new FighterScene();
-        var living = FighterScene.Fighter(Vector2.Zero);
-        var dead = FighterScene.Fighter(new Vector2(30f, 0f));
+        var living = scene.Fighter(Vector2.Zero);
+        var dead = scene.Fighter(new Vector2(30f, 0f));
         living.Hit(70, 0f);
         dead.Hit(200, 0f);
 
@@ -132,7 +132,7 @@ public sealed class StickmanCombatTests
     public void Moving_pulls_the_head_with_the_moving_force_along_the_signs_of_the_direction(float x, float y, float sx, float sy)
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         scene.Frames(1);
 
         // The force acts for one step: the whole body gains force × step of momentum (the joints only pass it on).
@@ -149,7 +149,7 @@ public sealed class StickmanCombatTests
     public void A_dead_fighter_does_not_move()
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         scene.Frames(1);
         fighter.Hit(500, 0f);
 
@@ -163,7 +163,7 @@ public sealed class StickmanCombatTests
     public void Releasing_weapons_drops_the_left_then_the_right_unless_bound()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         var left = TestWeapon.Make("Left");
         var right = TestWeapon.Make("Right");
         fighter.WeaponL = left;
@@ -181,7 +181,7 @@ public sealed class StickmanCombatTests
     public void Destroying_a_fighter_removes_it_with_the_weapons_in_its_hands()
     {
         using var scene = new FighterScene();
-        var fighter = FighterScene.Fighter(Vector2.Zero);
+        var fighter = scene.Fighter(Vector2.Zero);
         var weapon = TestWeapon.Make("Axe");
         var lying = TestWeapon.Make("Lying stick");
         fighter.WeaponR = weapon;

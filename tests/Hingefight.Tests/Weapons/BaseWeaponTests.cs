@@ -9,15 +9,13 @@ public sealed class BaseWeaponTests : IDisposable
 {
     private static readonly Vector2 _point = new(0f, 10f);
     private readonly FighterScene _scene = new(gravity: 0);
-    private readonly GameType _mode = App.GameType;
     private readonly Stickman _holder;
     private readonly Stickman _enemy;
 
     public BaseWeaponTests()
     {
-        App.GameType = GameType.Single;
-        _holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
-        _enemy = FighterScene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
+        _holder = _scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        _enemy = _scene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
         _scene.Frames(1);
     }
 
@@ -25,21 +23,20 @@ public sealed class BaseWeaponTests : IDisposable
 
     public void Dispose()
     {
-        App.GameType = _mode;
         _scene.Dispose();
     }
 
     [Theory]
-    [InlineData(10, 1.25f, 0, false, 0, GameType.Single, 12, "Body Blade")]
-    [InlineData(10, 1.25f, 3, false, 0, GameType.RPGMode, 15, "-15")]
-    [InlineData(10, 1.25f, 3, false, 100, GameType.RPGMode, 30, "CRIT -30")]
-    [InlineData(5, 1.5f, 0, false, 0, GameType.RPGMode, 8, "-8")]
-    [InlineData(10, 1.35f, 0, false, 0, GameType.RPGMode, 14, "-14")]
-    [InlineData(10, 1f, 0, true, 0, GameType.RPGMode, 100, "-100")]
-    [InlineData(10, 1f, 0, true, 100, GameType.RPGMode, 200, "CRIT -200")]
-    public void A_blow_on_the_torso_deals_the_weapons_damage(int holderDamage, float multiplier, int additional, bool deadly, int critChance, GameType mode, int damage, string text)
+    [InlineData(10, 1.25f, 0, false, 0, HitTextStyle.Words, 12, "Body Blade")]
+    [InlineData(10, 1.25f, 3, false, 0, HitTextStyle.Damage, 15, "-15")]
+    [InlineData(10, 1.25f, 3, false, 100, HitTextStyle.Damage, 30, "CRIT -30")]
+    [InlineData(5, 1.5f, 0, false, 0, HitTextStyle.Damage, 8, "-8")]
+    [InlineData(10, 1.35f, 0, false, 0, HitTextStyle.Damage, 14, "-14")]
+    [InlineData(10, 1f, 0, true, 0, HitTextStyle.Damage, 100, "-100")]
+    [InlineData(10, 1f, 0, true, 100, HitTextStyle.Damage, 200, "CRIT -200")]
+    public void A_blow_on_the_torso_deals_the_weapons_damage(int holderDamage, float multiplier, int additional, bool deadly, int critChance, HitTextStyle style, int damage, string text)
     {
-        App.GameType = mode;
+        Effects.HitTexts = style;
         _holder.Damage = holderDamage;
         _holder.CriticalChance = critChance;
         var weapon = HeldWeapon(w =>
@@ -52,7 +49,7 @@ public sealed class BaseWeaponTests : IDisposable
         Touch(weapon, _enemy, "Spine2");
 
         Assert.Equal(Math.Max(0, 100 - damage), _enemy.CurrentHealth);
-        var color = text.StartsWith("CRIT", StringComparison.Ordinal) ? FighterContact.CriticalTextColor : FighterContact.HitTextColor;
+        var color = text.StartsWith("CRIT", StringComparison.Ordinal) ? BlowResolution.CriticalTextColor : BlowResolution.HitTextColor;
         Assert.Equal([(text, color, _point)], Effects.Texts);
         bool kill = damage >= 100;
         Assert.Equal([kill ? "death" : "hit"], Effects.Sounds);
@@ -155,7 +152,7 @@ public sealed class BaseWeaponTests : IDisposable
     [Fact]
     public void Touches_of_the_own_side_the_own_body_or_dead_fighters_are_ignored()
     {
-        var friend = FighterScene.Fighter(new Vector2(0f, 30f), isPlayer: true, name: "Friend");
+        var friend = _scene.Fighter(new Vector2(0f, 30f), isPlayer: true, name: "Friend");
         var weapon = HeldWeapon();
 
         Touch(weapon, friend, "Spine2");

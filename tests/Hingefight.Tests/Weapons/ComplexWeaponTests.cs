@@ -50,7 +50,7 @@ public sealed class ComplexWeaponTests : IDisposable
     public void A_loose_nunchuck_touched_at_its_end_by_a_forearm_is_picked_up_whole_into_that_hand(string forearmName)
     {
         using var scene = new FighterScene(gravity: 0);
-        var fighter = FighterScene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Fighter");
+        var fighter = scene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Fighter");
         scene.Frames(1);
         var forearm = fighter.GetPart(forearmName)!;
         bool left = forearmName == "DownArmL";
@@ -77,7 +77,7 @@ public sealed class ComplexWeaponTests : IDisposable
     public void A_held_nunchuck_ignores_its_holder_and_touches_it_again_a_second_after_the_drop()
     {
         using var scene = new FighterScene(gravity: 0);
-        var holder = FighterScene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
+        var holder = scene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
         scene.Frames(1);
         var weapon = PickUp(holder, "DownArmL");
         var own = holder.GameObject.GetComponentsInChildren<Collider>(includeInactive: true);
@@ -103,7 +103,7 @@ public sealed class ComplexWeaponTests : IDisposable
     {
         using var scene = new FighterScene();
         FighterScene.AddFloor();
-        var holder = FighterScene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
+        var holder = scene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
         scene.Frames(1);
         var weapon = PickUp(holder, "DownArmR");
         var handle = weapon.Damagables[0];
@@ -132,7 +132,7 @@ public sealed class ComplexWeaponTests : IDisposable
         using var scene = new FighterScene();
         Room();
         scene.Effects!.BlowForce = blowOption * FightSettings.BLOW_FORCE_PER_STEP;
-        var holder = FighterScene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
+        var holder = scene.Fighter(new Vector2(0f, 0f), isPlayer: true, name: "Holder");
         scene.Frames(1);
         var weapon = PickUp(holder, "DownArmR");
         var game = scene.Effects;

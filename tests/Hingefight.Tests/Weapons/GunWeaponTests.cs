@@ -12,11 +12,9 @@ public sealed class GunWeaponTests : IDisposable
     private const float PICK_UP_TIME = 10f;
 
     private readonly RandomState _random = GlobalRandom.State;
-    private readonly GameType _mode = App.GameType;
 
     public GunWeaponTests()
     {
-        App.GameType = GameType.Single;
         Resources.Clear();
         GameContent.Register();
     }
@@ -25,7 +23,6 @@ public sealed class GunWeaponTests : IDisposable
     {
         Resources.Clear();
         GlobalRandom.State = _random;
-        App.GameType = _mode;
     }
 
     [Fact]
@@ -58,7 +55,7 @@ public sealed class GunWeaponTests : IDisposable
     public void A_gun_in_either_hand_points_away_from_its_holder(string forearm)
     {
         using var scene = new FighterScene(gravity: 0);
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
         scene.Frames(1);
         var gun = App.CreateWeapon(WeaponType.Pistol)!.GetComponent<GunWeapon>()!;
 
@@ -79,8 +76,9 @@ public sealed class GunWeaponTests : IDisposable
         {
             GlobalRandom.InitState(seed);
             using var scene = new FighterScene(gravity: 0, withRecorder: false);
-            var shots = new GameObject("Match").AddComponent<ShotRecorder>();
-            var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+            var shots = new ShotRecorder();
+            scene.Match = shots;
+            var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
             var gun = PickUpAt(scene, holder, PICK_UP_TIME);
 
             scene.FramesUntil(() => Time.GameTime >= 16f, maxFrames: 1000);
@@ -103,8 +101,9 @@ public sealed class GunWeaponTests : IDisposable
     public void A_gun_holds_fire_while_its_holder_is_stunned_or_the_controls_are_unavailable(string pause)
     {
         using var scene = new FighterScene(gravity: 0, withRecorder: false);
-        var shots = new GameObject("Match").AddComponent<ShotRecorder>();
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var shots = new ShotRecorder();
+        scene.Match = shots;
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
         PickUpAt(scene, holder, PICK_UP_TIME);
         scene.FramesUntil(() => Time.GameTime >= 12.5f, maxFrames: 200);
         int before = shots.ShotSounds.Count;
@@ -128,8 +127,9 @@ public sealed class GunWeaponTests : IDisposable
     public void A_dead_holders_gun_is_dropped_and_stays_silent()
     {
         using var scene = new FighterScene(gravity: 0, withRecorder: false);
-        var shots = new GameObject("Match").AddComponent<ShotRecorder>();
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var shots = new ShotRecorder();
+        scene.Match = shots;
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
         var gun = PickUpAt(scene, holder, 1f);
 
         holder.Hit(1000, 0f);
@@ -143,8 +143,9 @@ public sealed class GunWeaponTests : IDisposable
     public void A_shot_leaves_the_muzzle_a_moment_after_the_flash_with_a_replay_key_taken_as_a_shot()
     {
         using var scene = new FighterScene(gravity: 0, withRecorder: false);
-        var shots = new GameObject("Match").AddComponent<ShotRecorder>();
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var shots = new ShotRecorder();
+        scene.Match = shots;
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
         var gun = PickUpAt(scene, holder, 1f);
         var bullet = gun.Bullet!;
         var flash = gun.MuzzleFlash!;
@@ -185,8 +186,8 @@ public sealed class GunWeaponTests : IDisposable
     public void A_bullet_on_an_enemys_head_strikes_like_the_gun_drops_its_weapons_and_stuns()
     {
         using var scene = new FighterScene(gravity: 0);
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder", s => s.StunningTime = 2f);
-        var enemy = FighterScene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder", s => s.StunningTime = 2f);
+        var enemy = scene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
         var carried = Pick(enemy, WeaponType.Stick, "DownArmL");
         var gun = PickUpAt(scene, holder, 1f);
         var bullet = WaitForShot(scene, gun);
@@ -211,8 +212,8 @@ public sealed class GunWeaponTests : IDisposable
     public void A_bullet_knocks_a_held_weapon_away_without_damage_and_a_loose_one_only_stops_it(bool held)
     {
         using var scene = new FighterScene(gravity: 0);
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
-        var enemy = FighterScene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var enemy = scene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
         var gun = PickUpAt(scene, holder, 1f);
         var sword = App.CreateWeapon(WeaponType.Sword)!.GetComponent<Weapon>()!;
         if (held)
@@ -250,8 +251,8 @@ public sealed class GunWeaponTests : IDisposable
     public void A_bullet_from_a_dropped_gun_only_stops_on_a_forearm_and_does_not_hand_the_gun_over()
     {
         using var scene = new FighterScene(gravity: 0);
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
-        var enemy = FighterScene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var enemy = scene.Fighter(new Vector2(20f, 0f), isPlayer: false, name: "Enemy");
         var gun = PickUpAt(scene, holder, 1f);
         var bullet = WaitForShot(scene, gun);
         holder.ReleaseWeapons();
@@ -273,7 +274,7 @@ public sealed class GunWeaponTests : IDisposable
     public void A_bullet_ends_its_flight_at_a_fixed_wall_instead_of_passing_through()
     {
         using var scene = new FighterScene(gravity: 0);
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
         var gun = PickUpAt(scene, holder, 1f);
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(10f, 40f, 0f);
@@ -297,7 +298,7 @@ public sealed class GunWeaponTests : IDisposable
     public void A_flying_bullet_goes_with_its_gun()
     {
         using var scene = new FighterScene(gravity: 0);
-        var holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        var holder = scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
         var gun = PickUpAt(scene, holder, 1f);
         var bullet = WaitForShot(scene, gun);
         Send(bullet, new Vector3(0f, 40f, 0f), Vector3.UnitY);

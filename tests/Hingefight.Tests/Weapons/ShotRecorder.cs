@@ -4,7 +4,7 @@ using Hingefight.Engine;
 namespace Hingefight.Tests.Weapons;
 
 /// <summary>A match driver that notes when guns fire: the game time of every shot sound and of every weapon key, with the gun's shot flag as the key is taken.</summary>
-internal sealed class ShotRecorder : Component, IMatchEffects
+internal sealed class ShotRecorder : IMatchEffects
 {
     public float BlowForce { get; set; } = 50000f;
 
@@ -15,6 +15,8 @@ internal sealed class ShotRecorder : Component, IMatchEffects
     public Template CircleTemplate => SegmentShapes.Circle;
 
     public Template StunnedParticlesTemplate => SegmentShapes.StunnedStars;
+
+    public HitTextStyle HitTexts { get; set; } = HitTextStyle.Words;
 
     public bool IsOver => false;
 

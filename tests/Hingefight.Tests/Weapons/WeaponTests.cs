@@ -15,7 +15,7 @@ public sealed class WeaponTests : IDisposable
     {
         Resources.Clear();
         GameContent.Register();
-        _holder = FighterScene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
+        _holder = _scene.Fighter(new Vector2(-20f, 0f), isPlayer: true, name: "Holder");
         _scene.Frames(1);
     }
 
@@ -134,37 +134,28 @@ public sealed class WeaponTests : IDisposable
     [Fact]
     public void A_held_sword_carried_into_an_enemys_head_by_the_physics_hurts_it()
     {
-        var mode = App.GameType;
-        App.GameType = GameType.Single;
-        try
-        {
-            var sword = Pick(WeaponType.Sword);
-            var kind = WeaponKinds.Of(WeaponType.Sword)!;
-            // The holder drifts upward, carrying the sword point first; moving, the sword keeps its collider.
-            foreach (var body in _holder.Parts.Select(p => p.Rigidbody!).Append(sword.WeaponBodyToSet!))
-                body.Velocity = new Vector3(0f, 8f, 0f);
-            _scene.Frames(20);
-            var grip = sword.WeaponBodyToSet!;
-            var tip = grip.Position + Vector3.Normalize(sword.Transform.Up) * (kind.HandleLength / 2f + kind.HeadLength);
-            // An enemy hanging head down right above the point, its arms and legs well clear of the holder.
-            var enemy = UpsideDownEnemy(new Vector2(tip.X, tip.Y + 1.5f));
-            _scene.Effects!.Clear();
+        var sword = Pick(WeaponType.Sword);
+        var kind = WeaponKinds.Of(WeaponType.Sword)!;
+        // The holder drifts upward, carrying the sword point first; moving, the sword keeps its collider.
+        foreach (var body in _holder.Parts.Select(p => p.Rigidbody!).Append(sword.WeaponBodyToSet!))
+            body.Velocity = new Vector3(0f, 8f, 0f);
+        _scene.Frames(20);
+        var grip = sword.WeaponBodyToSet!;
+        var tip = grip.Position + Vector3.Normalize(sword.Transform.Up) * (kind.HandleLength / 2f + kind.HeadLength);
+        // An enemy hanging head down right above the point, its arms and legs well clear of the holder.
+        var enemy = UpsideDownEnemy(new Vector2(tip.X, tip.Y + 1.5f));
+        _scene.Effects!.Clear();
 
-            Assert.True(_scene.FramesUntil(() => enemy.CurrentHealth < 100, maxFrames: 50), "the sword never reached the head");
+        Assert.True(_scene.FramesUntil(() => enemy.CurrentHealth < 100, maxFrames: 50), "the sword never reached the head");
 
-            Assert.Equal(100 - sword.BlowDamage(_holder.Damage), enemy.CurrentHealth);
-            Assert.Equal($"Head {Sl.GetValue(sword.WeaponName)}", _scene.Effects.Texts[0].Text);
-            Assert.Equal("sword", _scene.Effects.Sounds[0]);
-            Assert.Equal(100, _holder.CurrentHealth);
-        }
-        finally
-        {
-            App.GameType = mode;
-        }
+        Assert.Equal(100 - sword.BlowDamage(_holder.Damage), enemy.CurrentHealth);
+        Assert.Equal($"Head {Sl.GetValue(sword.WeaponName)}", _scene.Effects.Texts[0].Text);
+        Assert.Equal("sword", _scene.Effects.Sounds[0]);
+        Assert.Equal(100, _holder.CurrentHealth);
     }
 
     /// <summary>An enemy turned upside down whose head's lowest point is at <paramref name="headBottom"/>.</summary>
-    private static Stickman UpsideDownEnemy(Vector2 headBottom)
+    private Stickman UpsideDownEnemy(Vector2 headBottom)
     {
         var template = new Template("Enemy", () => Stickman.Create("Enemy").GameObject);
         var probe = template.Instantiate<Stickman>(new Vector3(0f, 200f, 0f))!;
@@ -174,6 +165,7 @@ public sealed class WeaponTests : IDisposable
         var hips = new Vector3(headBottom.X, headBottom.Y + hipsToHeadBottom, 0f);
         var enemy = template.Instantiate<Stickman>(hips, Angles.AboutZ(180f))!;
         enemy.IsPlayer = false;
+        enemy.JoinMatch(_scene.Match);
         return enemy;
     }
 

@@ -43,6 +43,9 @@ public abstract class MatchMode(Game game)
     /// <summary>Whether weapons handed out stay in the hand for the whole match (a head blow cannot knock them away).</summary>
     public virtual bool WeaponsStayInHand => false;
 
+    /// <summary>How blows are labelled by their flying texts: where and how they struck, or the damage dealt.</summary>
+    public virtual HitTextStyle HitTexts => HitTextStyle.Words;
+
     /// <summary>The campaign played; none outside campaigns.</summary>
     public virtual Campaign? Campaign => null;
 

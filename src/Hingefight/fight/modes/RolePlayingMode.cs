@@ -18,6 +18,8 @@ public sealed class RolePlayingMode(Game game) : LevelMatchMode(game)
 
     public override bool WeaponsStayInHand => true;
 
+    public override HitTextStyle HitTexts => HitTextStyle.Damage;
+
     public override Level? Level => _level;
 
     protected override bool WaveEnemiesHoldWeapons => true;
