@@ -126,7 +126,7 @@ internal sealed class FocusOrder
     {
         if (_entries.Count < 2)
             return;
-        _entries.Sort(TopFirst.Instance);
+        Sort(_entries, TopFirst.Instance);
         int row = 0;
         float rowBottom = _entries[0].Bounds.YMin;
         for (int i = 0; i < _entries.Count; i++)
@@ -141,7 +141,24 @@ internal sealed class FocusOrder
             _entries[i] = entry with { Row = row };
         }
 
-        _entries.Sort(RowThenLeft.Instance);
+        Sort(_entries, RowThenLeft.Instance);
+    }
+
+    /// <summary>A stable insertion sort: a scope holds a handful of selectables, and List.Sort allocates a delegate per call.</summary>
+    private static void Sort(List<Entry> entries, IComparer<Entry> comparer)
+    {
+        for (int i = 1; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            int at = i - 1;
+            while (at >= 0 && comparer.Compare(entries[at], entry) > 0)
+            {
+                entries[at + 1] = entries[at];
+                at--;
+            }
+
+            entries[at + 1] = entry;
+        }
     }
 
     private int IndexOf(Selectable? selectable)
