@@ -146,13 +146,12 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        _pressed.Clear();
-        _pressed.UnionWith(_pressedBuffer);
-        _released.Clear();
-        _released.UnionWith(_releasedBuffer);
-        _held.Clear();
-        _held.UnionWith(_down);
-        _held.UnionWith(_pressedBuffer);
+        // Copied by hand: UnionWith takes the sets as IEnumerable and boxes an enumerator every frame a key is held.
+        CopyInto(_pressed, _pressedBuffer);
+        CopyInto(_released, _releasedBuffer);
+        CopyInto(_held, _down);
+        foreach (var key in _pressedBuffer)
+            _held.Add(key);
         _pressedBuffer.Clear();
         _releasedBuffer.Clear();
         InputString = _textBuffer.ToString();
@@ -207,6 +206,13 @@ public sealed class InputState
 
     public bool GetGamepadButtonDown(int index, GamepadButtons button) =>
         index is >= 0 and < MaxGamepads && button != GamepadButtons.None && (_padsPressed[index] & button) == button;
+
+    private static void CopyInto(HashSet<Key> target, HashSet<Key> source)
+    {
+        target.Clear();
+        foreach (var key in source)
+            target.Add(key);
+    }
 
     private void PointerDown(int deviceId, Vector2 position)
     {

@@ -16,7 +16,8 @@ namespace Hingefight.Engine.UI;
 /// <item>release: up, click when released over the object that took the down, end drag.</item>
 /// </list>
 /// Every finger is tracked on its own. The mouse hovers (enter and exit) while no real touches exist; the
-/// wheel goes to the nearest <see cref="IScrollHandler"/> under it.
+/// wheel goes to the nearest <see cref="IScrollHandler"/> under it. After the pointers, the keyboard and the
+/// first gamepad move the focus (<see cref="Navigation"/>).
 /// Lifecycle: one per scene; the first canvas creates one if there is none. Extra ones stay idle.
 /// </summary>
 public sealed class EventSystem : Component
@@ -40,7 +41,10 @@ public sealed class EventSystem : Component
         set => _dragThreshold = float.IsFinite(value) ? MathF.Max(0f, value) : DefaultDragThreshold;
     }
 
-    /// <summary>The selected object (a focused input field), or null.</summary>
+    /// <summary>The keyboard and gamepad focus between the selectables of the top navigation scope.</summary>
+    public FocusNavigator Navigation { get; } = new();
+
+    /// <summary>The selected object (an input field being edited), or null.</summary>
     public GameObject? CurrentSelected { get; private set; }
 
     /// <summary>Pointers being tracked now (pressed fingers, and the hovering mouse).</summary>
@@ -97,6 +101,7 @@ public sealed class EventSystem : Component
 
     protected override void OnDestroy()
     {
+        Navigation.Clear();
         var registry = UIRegistry.Current;
         if (registry.EventSystem == this)
             registry.EventSystem = null;
@@ -167,6 +172,8 @@ public sealed class EventSystem : Component
                 Forget(_mouse);
             _mouse = null;
         }
+
+        Navigation.Update(input, Time.UnscaledTime, CurrentSelected);
     }
 
     private static Graphic? Raycast(Vector2 screenPoint, out Canvas? canvas)

@@ -8,9 +8,12 @@ namespace Hingefight.Engine.UI;
 /// <see cref="CharacterLimit"/> or refused by <see cref="CharacterFilter"/> are dropped. The text shows in
 /// <see cref="TextComponent"/> (rich text off, so tags typed stay text); <see cref="Placeholder"/> shows while
 /// it is empty; a blinking caret is drawn as a child of the text while focused.
+/// Activating the focused field (Enter, Space, gamepad A) starts editing; keys are ignored in the frame
+/// editing starts, so that press is not typed or taken as the Enter that ends it. While editing it owns the
+/// keyboard (<see cref="IKeyboardOwner"/>): the navigation leaves its keys alone, and Escape ends the editing.
 /// Lifecycle and looks: see <see cref="Selectable"/>; keys are read in Update, on real time.
 /// </summary>
-public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
+public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, IActivateHandler, IKeyboardOwner
 {
     /// <summary>Seconds a held key waits before repeating, then seconds between repeats.</summary>
     private const float RepeatDelay = 0.45f;
@@ -26,6 +29,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     private float _repeatAt;
     private Text? _shownIn;
     private float _textShift;
+    private int _focusFrame = -1;
+    private int _endEditFrame = -1;
 
     /// <summary>Raised with the text after every change (typing, or setting <see cref="Text"/>).</summary>
     public UIEvent<string> OnValueChanged { get; } = new();
@@ -64,7 +69,10 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>Caret width in reference pixels.</summary>
     public float CaretWidth { get; set; } = 3f;
 
-    public bool IsFocused => _focused;
+    /// <summary>Being edited: the caret shows and typing goes in.</summary>
+    public bool IsEditing => _focused;
+
+    bool IKeyboardOwner.OwnsKeyboard => _focused || _endEditFrame == Time.FrameCount;
 
     public string Text
     {
@@ -91,7 +99,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         if (EventSystem.Current is { } events)
             events.SetSelected(GameObject);
         if (!_focused)
-            Focus();
+            BeginEdit();
     }
 
     /// <summary>Ends editing (raises <see cref="OnEndEdit"/> if it was focused).</summary>
@@ -105,10 +113,20 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     public void OnSelect()
     {
         if (IsInteractable())
-            Focus();
+            BeginEdit();
     }
 
     public void OnDeselect() => EndEdit();
+
+    public void OnActivate()
+    {
+        if (_focused || !IsInteractable())
+            return;
+        ActivateInputField();
+        _focusFrame = Time.FrameCount;
+    }
+
+    void IKeyboardOwner.ReleaseKeyboard() => DeactivateInputField();
 
     public override void OnPointerDown(PointerEventData eventData)
     {
@@ -124,7 +142,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         base.Update();
         if (_focused && !IsInteractable())
             DeactivateInputField();
-        if (_focused)
+        if (_focused && _focusFrame != Time.FrameCount)
             HandleKeys();
         ShowText();
         ShowCaret();
@@ -136,7 +154,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         EndEdit();
     }
 
-    private void Focus()
+    private void BeginEdit()
     {
         _focused = true;
         _caret = _text.Length;
@@ -148,6 +166,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         if (!_focused)
             return;
         _focused = false;
+        _endEditFrame = Time.FrameCount;
         ShowCaret();
         ShiftText(0f);
         OnEndEdit.Invoke(_text);

@@ -128,6 +128,37 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     private UIRect SelfRect => _selfRect is { IsDestroyed: false } ? _selfRect : _selfRect = UIRect.Of(GameObject);
 
+    /// <summary>
+    /// Moves the content the least along the scrolling axes so that <paramref name="target"/> (an element of
+    /// the content) lies inside the viewport — where a keyboard focus went. Stops coasting.
+    /// </summary>
+    public void ScrollIntoView(UIRect target)
+    {
+        if (Content is not { } content || target is null || target.IsDestroyed)
+            return;
+        var view = Viewport!.ScreenBounds;
+        var bounds = target.ScreenBounds;
+        float dx = Horizontal ? Shift(bounds.XMin, bounds.XMax, view.XMin, view.XMax, startAtMin: true) : 0f;
+        float dy = Vertical ? Shift(bounds.YMin, bounds.YMax, view.YMin, view.YMax, startAtMin: false) : 0f;
+        if (dx == 0f && dy == 0f)
+            return;
+        var parent = content.ParentRect ?? Viewport!;
+        var centre = bounds.Center;
+        var local = parent.ScreenToLocal(centre + new Vector2(dx, dy)) - parent.ScreenToLocal(centre);
+        _velocity = Vector2.Zero;
+        SetContentPosition(content.AnchoredPosition + local);
+
+        // An element larger than the view shows its start (left or top) edge.
+        static float Shift(float min, float max, float viewMin, float viewMax, bool startAtMin)
+        {
+            if (max - min > viewMax - viewMin)
+                return startAtMin ? viewMin - min : viewMax - max;
+            if (min < viewMin)
+                return viewMin - min;
+            return max > viewMax ? viewMax - max : 0f;
+        }
+    }
+
     /// <summary>Stops coasting at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 

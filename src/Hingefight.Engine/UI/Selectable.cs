@@ -30,12 +30,15 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
 
 /// <summary>
 /// Base of the elements the player operates (buttons, toggles, sliders, input fields). It follows the
-/// pointer to know its state — normal, highlighted (hovered), pressed (down and over it), disabled (not
+/// pointer and the keyboard and gamepad focus (<see cref="FocusNavigator"/>) to know its state — normal,
+/// highlighted (hovered or focused), pressed (down and over it), disabled (not
 /// <see cref="Interactable"/>, or under a canvas group that is not) — and shows it by fading its target
 /// graphic's <see cref="Graphic.Tint"/> and squashing its element a little while pressed
 /// (<see cref="UIRect.DisplayScale"/>, so it never fights scale tweens). Animations run on real time, so
-/// menus work while the game is paused. Lifecycle: the target graphic defaults to the graphic on the same
-/// object, found on wake; subclasses overriding the lifecycle or pointer methods call the base.
+/// menus work while the game is paused. The highlight tint is the only focus look here; a styled widget
+/// draws its own focus ring from <see cref="IsFocused"/> and <see cref="OnFocusChanged"/>. Lifecycle: the
+/// target graphic defaults to the graphic on the same object, found on wake; subclasses overriding the
+/// lifecycle or pointer methods call the base.
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -53,6 +56,15 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     private UIRect? _rect;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keys and the gamepad may focus it (the pointer still works either way).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Holds the keyboard and gamepad focus.</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Raised with the new value when <see cref="IsFocused"/> changes.</summary>
+    public UIEvent<bool> OnFocusChanged { get; } = new();
 
     /// <summary>The graphic that shows the state; defaults to the one on this object.</summary>
     public Graphic? TargetGraphic
@@ -81,14 +93,21 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
                 return SelectionState.Disabled;
             if (_pointerDown && _pointerInside)
                 return SelectionState.Pressed;
-            return _pointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+            return _pointerInside || IsFocused ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
     /// <summary>Interactable itself and not held back by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(GameObject);
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => _pointerInside = true;
+    /// <summary>Asks for the keyboard and gamepad focus; true when it holds it (it must be focusable in the top scope).</summary>
+    public bool Focus() => EventSystem.Current?.Navigation.SetFocus(this) ?? false;
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        _pointerInside = true;
+        EventSystem.Current?.Navigation.PointerEntered(this);
+    }
 
     public virtual void OnPointerExit(PointerEventData eventData) => _pointerInside = false;
 
@@ -115,6 +134,14 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     }
 
     protected override void Update() => Animate(Time.UnscaledDeltaTime);
+
+    internal void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+            return;
+        IsFocused = focused;
+        OnFocusChanged.Invoke(focused);
+    }
 
     private void Animate(float dt)
     {

@@ -16,10 +16,14 @@ public enum SliderDirection
 /// track jumps the value there; pressing the handle keeps the grip where it was taken; dragging follows the
 /// pointer from its first movement (no drag threshold). The fill's anchors span the track up to the value
 /// and the handle is anchored at the value, so both follow any size. The track is the handle's parent (or
-/// the fill's parent, or the slider itself). Lifecycle and looks: see <see cref="Selectable"/>.
+/// the fill's parent, or the slider itself). Focused, Left and Right step the value by <see cref="KeyStep"/>
+/// the way the handle moves on screen. Lifecycle and looks: see <see cref="Selectable"/>.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler, IAdjustHandler
 {
+    /// <summary>Parts of the range one key press moves a slider without whole numbers and without its own step.</summary>
+    private const int KEY_STEPS_PER_RANGE = 10;
+
     private float _min;
     private float _max = 1f;
     private float _value;
@@ -28,6 +32,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private UIRect? _fillRect;
     private UIRect? _handleRect;
     private Vector2 _grabOffset;
+    private float _keyStep;
 
     /// <summary>Raised with the new value whenever it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
@@ -74,6 +79,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     {
         get => Lo == Hi ? 0f : (_value - Lo) / (Hi - Lo);
         set => Value = Lo + (Hi - Lo) * Math.Clamp(Finite(value, 0f), 0f, 1f);
+    }
+
+    /// <summary>How much Left or Right changes the value; 0 (the default) means 1 with whole numbers, else a tenth of the range.</summary>
+    public float KeyStep
+    {
+        get => _keyStep;
+        set => _keyStep = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
     public SliderDirection Direction
@@ -133,6 +145,18 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
 
         FollowPointer(eventData.Position);
+    }
+
+    /// <summary>Right moves the handle right on screen (up for a vertical slider), Left the other way; always taken.</summary>
+    public bool OnAdjust(int step)
+    {
+        if (!IsInteractable())
+            return true;
+        float size = _keyStep > 0f ? _keyStep : _wholeNumbers ? 1f : (Hi - Lo) / KEY_STEPS_PER_RANGE;
+        if (Reversed)
+            step = -step;
+        Value = _value + step * size;
+        return true;
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;

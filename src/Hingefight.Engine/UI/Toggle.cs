@@ -3,9 +3,10 @@ namespace Hingefight.Engine.UI;
 /// <summary>
 /// An on/off switch: a click flips <see cref="IsOn"/> and shows or hides the <see cref="Checkmark"/> (a short
 /// fade). In a <see cref="ToggleGroup"/> at most one toggle is on; turning one on turns the others off, and
-/// turning the last one off is refused unless the group allows it. Lifecycle and looks: see <see cref="Selectable"/>.
+/// turning the last one off is refused unless the group allows it. Activating the focused toggle (Enter,
+/// Space, gamepad A) flips it as a click does. Lifecycle and looks: see <see cref="Selectable"/>.
 /// </summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler, IActivateHandler
 {
     /// <summary>Seconds the checkmark takes to fade in or out.</summary>
     private const float CheckFade = 0.1f;
@@ -43,7 +44,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => OnActivate();
+
+    public void OnActivate()
     {
         if (IsInteractable())
             IsOn = !_isOn;

@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Hingefight.Engine.UI;
 
 /// <summary>
-/// The interface state of one <see cref="Runtime"/>: its enabled canvases (in the order they were enabled)
-/// and the event system that routes pointers to them. Made on first use and dropped with its runtime, so
-/// every runtime (every test) starts with none.
+/// The interface state of one <see cref="Runtime"/>: its enabled canvases (in the order they were enabled),
+/// its enabled navigation scopes and the event system that routes pointers to them. Made on first use and
+/// dropped with its runtime, so every runtime (every test) starts with none.
 /// </summary>
 internal sealed class UIRegistry
 {
@@ -13,7 +13,9 @@ internal sealed class UIRegistry
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _topFirst = [];
+    private readonly List<NavigationScope> _scopes = [];
     private bool _orderDirty = true;
+    private long _scopeSequence;
 
     public static UIRegistry Current => _registries.GetValue(Runtime.Current, static _ => new UIRegistry());
 
@@ -22,6 +24,19 @@ internal sealed class UIRegistry
     public EventSystem? EventSystem { get; set; }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The enabled navigation scopes, in the order they were enabled.</summary>
+    public IReadOnlyList<NavigationScope> Scopes => _scopes;
+
+    /// <summary>Adds an enabled scope; returns its enable sequence number.</summary>
+    public long AddScope(NavigationScope scope)
+    {
+        if (!_scopes.Contains(scope))
+            _scopes.Add(scope);
+        return ++_scopeSequence;
+    }
+
+    public void RemoveScope(NavigationScope scope) => _scopes.Remove(scope);
 
     public void Add(Canvas canvas)
     {

@@ -28,7 +28,7 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal("", _field.Text);
 
         _scene.Click(_centre);
-        Assert.True(_field.IsFocused);
+        Assert.True(_field.IsEditing);
         _scene.Type("Привет");
         Assert.Equal("Привет", _field.Text);
         Assert.Equal("Привет", _field.TextComponent!.Content);
@@ -92,7 +92,7 @@ public sealed class InputFieldTests : IDisposable
         _scene.Tap(Key.Enter);
         _scene.Type("x");
 
-        Assert.False(_field.IsFocused);
+        Assert.False(_field.IsEditing);
         Assert.Equal(["Ana"], submitted);
         Assert.Equal(["Ana"], _endings);
         Assert.Equal("Ana", _field.Text);
@@ -109,7 +109,7 @@ public sealed class InputFieldTests : IDisposable
 
         _scene.Click(_centre + new Vector2(0f, -150f));
 
-        Assert.False(_field.IsFocused);
+        Assert.False(_field.IsEditing);
         Assert.Equal(["end edit", "click"], order);
     }
 
