@@ -1,6 +1,7 @@
 using Hingefight.Desktop.Host;
 using Hingefight.Desktop.Lineup;
 using Hingefight.Desktop.Options;
+using Hingefight.Desktop.Samples;
 using Hingefight.Desktop.Showcase;
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
@@ -36,6 +37,8 @@ internal static class Program
         using var runtime = new Runtime();
         RegisterScenes(runtime, options);
         options.Fight?.Apply();
+        if (options.DialogSample is { } language)
+            DialogSample.OpenOnFirstScene(runtime, language);
         int sceneCount = runtime.Scenes.SceneCountInBuild;
         if (options.Scene >= sceneCount)
         {

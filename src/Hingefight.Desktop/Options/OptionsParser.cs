@@ -54,6 +54,8 @@ internal static class OptionsParser
             --seed N            seed the game's random numbers
             --quit-after-result quit (saving --screenshot) 2 s after the result
             --replay-after-result  watch the replay 2 s after each result
+          --dialog-sample LANG  open a sample message box over the scene in a
+                              language (en, ru, es)
           --help              show this help
 
         Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
@@ -111,6 +113,16 @@ internal static class OptionsParser
                         if (!TryArena(value, out var arena))
                             return Fail($"--fighters expects an arena name: {string.Join(", ", Enum.GetNames<ArenaType>())} (got '{value}')");
                         options = options with { FightersArena = arena };
+                        break;
+                    }
+
+                case "--dialog-sample":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (value is not ("en" or "ru" or "es"))
+                            return Fail($"--dialog-sample expects a language: en, ru or es (got '{value}')");
+                        options = options with { DialogSample = value };
                         break;
                     }
 
