@@ -71,15 +71,15 @@ internal static class ShowcasePanel
     public static Canvas Build(BurstEmitter bursts, BodySpawner spawner)
     {
         var canvas = UIFactory.Canvas("Showcase interface");
-        var panel = UIFactory.Panel(canvas.Transform, new Vector2(Width, 100f), name: "Widget panel");
+        var panel = UIKit.Panel(canvas.Transform, new Vector2(Width, 100f), name: "Widget panel");
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         var body = panel.Transform;
         float y = Padding;
 
-        var title = UIFactory.Label(body, "Controls · Управление", TitleSize, alignment: TextAnchor.MiddleLeft, bold: true, name: "Title");
+        var title = UIKit.Label(body, "Controls · Управление", TitleSize, alignment: TextAnchor.MiddleLeft, bold: true, name: "Title");
         PlaceRow(title.UIRect, ref y, TitleHeight);
 
-        var button = UIFactory.Button(body, "Burst · ¡Ráfaga!", primary: true, name: "Burst button");
+        var button = UIKit.Button(body, "Burst · ¡Ráfaga!", primary: true, name: "Burst button");
         Shrink(button.GameObject, ControlSize);
         PlaceRow(button.UIRect, ref y, ButtonHeight);
         int burstCount = 0;
@@ -89,9 +89,9 @@ internal static class ShowcasePanel
             FloatingLabel.Pop(canvas, button.UIRect, _bursts[burstCount++ % _bursts.Length]);
         });
 
-        var caption = UIFactory.Label(body, "", CaptionSize, UIStyle.MutedText, TextAnchor.MiddleLeft, name: "Gravity caption");
+        var caption = UIKit.Label(body, "", CaptionSize, UIStyle.MutedText, TextAnchor.MiddleLeft, name: "Gravity caption");
         PlaceRow(caption.UIRect, ref y, CaptionHeight, gap: 0f);
-        var slider = UIFactory.Slider(body, 0f, MaxGravity, -Physics.Gravity.Y, name: "Gravity slider");
+        var slider = UIKit.Slider(body, 0f, MaxGravity, -Physics.Gravity.Y, name: "Gravity slider");
         PlaceRow(slider.UIRect, ref y, SliderHeight);
         ShowGravity(caption, slider.Value);
         slider.OnValueChanged.AddListener(g =>
@@ -100,12 +100,12 @@ internal static class ShowcasePanel
             ShowGravity(caption, g);
         });
 
-        var toggle = UIFactory.Toggle(body, "Drop bodies · Caer", isOn: spawner.Enabled, name: "Spawner toggle");
+        var toggle = UIKit.Toggle(body, "Drop bodies · Caer", isOn: spawner.Enabled, name: "Spawner toggle");
         FitToggle(toggle);
         PlaceRow(toggle.UIRect, ref y, ToggleHeight);
         toggle.OnValueChanged.AddListener(on => spawner.Enabled = on);
 
-        var list = UIFactory.ScrollList(body, new Vector2(Width - 2f * Padding, ListHeight), spacing: 4f, name: "Greetings list");
+        var list = UIKit.ScrollList(body, new Vector2(Width - 2f * Padding, ListHeight), spacing: 4f, name: "Greetings list");
         list.Content!.GameObject.GetComponent<StackLayout>()!.Padding = new Padding(6f, 6f, 6f, 6f);
         var listBackground = list.GameObject.GetComponent<Image>()!;
         listBackground.Color = UIStyle.Track with { A = 0.45f };
@@ -114,7 +114,7 @@ internal static class ShowcasePanel
         foreach (var (text, swatch) in _rows)
             AddListRow(list.Content.Transform, text, swatch);
 
-        var field = UIFactory.InputField(body, "Your name · Ваше имя", characterLimit: 24, name: "Name field");
+        var field = UIKit.InputField(body, "Your name · Ваше имя", characterLimit: 24, name: "Name field");
         FitFieldTexts(field);
         PlaceRow(field.UIRect, ref y, FieldHeight, gap: 0f);
         var size = new Vector2(Width, y + Padding);
@@ -189,7 +189,7 @@ internal static class ShowcasePanel
             i.CornerRadius = dotSize * 0.5f;
             i.RaycastTarget = false;
         });
-        var label = UIFactory.Label(row.Transform, text, RowSize, alignment: TextAnchor.MiddleLeft, name: "Label");
+        var label = UIKit.Label(row.Transform, text, RowSize, alignment: TextAnchor.MiddleLeft, name: "Label");
         label.UIRect.Stretch(6f + dotSize + 10f, 0f, 4f, 0f);
     }
 

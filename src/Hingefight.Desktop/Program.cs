@@ -1,12 +1,13 @@
 using Hingefight.Desktop.Host;
 using Hingefight.Desktop.Options;
+using Hingefight.Desktop.Samples;
 using Hingefight.Engine;
 
 namespace Hingefight.Desktop;
 
 /// <summary>
 /// The game's entry point: the desktop host with the game's scenes, or the fighter lineup alone when asked
-/// for, and a fight to jump into. Exit codes as <see cref="DesktopHost"/> has them.
+/// for, and a fight to jump into or a sample dialog to look at. Exit codes as <see cref="DesktopHost"/> has them.
 /// </summary>
 internal static class Program
 {
@@ -21,5 +22,7 @@ internal static class Program
         else
             GameScenes.Register(runtime.Scenes);
         options.Fight?.Apply();
+        if (options.DialogSample is { } language)
+            DialogSample.OpenOnFirstScene(runtime, language);
     }
 }

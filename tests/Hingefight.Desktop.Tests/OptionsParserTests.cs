@@ -33,6 +33,8 @@ public class OptionsParserTests
         { "--help", new DesktopOptions { ShowHelp = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
         { "--frames 5 --frames 7", new DesktopOptions { Frames = 7 } },
+        { "--scene 1 --dialog-sample ru", new DesktopOptions { Scene = 1, DialogSample = "ru" } },
+        { "--dialog-sample=es", new DesktopOptions { DialogSample = "es" } },
     };
 
     [Theory]
@@ -65,6 +67,8 @@ public class OptionsParserTests
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
     [InlineData("--no-text=on", "--no-text takes no value")]
     [InlineData("--showcase", "unknown option '--showcase'")]
+    [InlineData("--dialog-sample", "--dialog-sample needs a value")]
+    [InlineData("--dialog-sample de", "--dialog-sample expects a language")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("game.exe", "unexpected argument 'game.exe'")]
     public void Bad_command_lines_give_one_line_naming_the_problem(string commandLine, string expectedStart)

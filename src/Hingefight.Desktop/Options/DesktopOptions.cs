@@ -33,5 +33,8 @@ internal sealed record DesktopOptions
     /// <summary>Jump straight into this fight (scene 2); null starts at <see cref="Scene"/>.</summary>
     public FightLaunch? Fight { get; init; }
 
+    /// <summary>Open a sample message box in this language (en, ru, es) once the first scene is up; null opens none.</summary>
+    public string? DialogSample { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -59,13 +59,15 @@ internal static class OptionsParser
             --seed N            seed the game's random numbers
             --quit-after-result quit (saving --screenshot) 2 s after the result
             --replay-after-result  watch the replay 2 s after each result
+          --dialog-sample LANG  open a sample message box over the scene in a
+                              language (en, ru, es)
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
     private static readonly HashSet<string> _gameOptions =
     [
         "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
-        "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result",
+        "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
     ];
 
     /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
@@ -133,6 +135,16 @@ internal static class OptionsParser
                         if (!TryArena(value, out var arena))
                             return Fail($"--fighters expects an arena name: {string.Join(", ", Enum.GetNames<ArenaType>())} (got '{value}')");
                         options = options with { FightersArena = arena };
+                        break;
+                    }
+
+                case "--dialog-sample":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (value is not ("en" or "ru" or "es"))
+                            return Fail($"--dialog-sample expects a language: en, ru or es (got '{value}')");
+                        options = options with { DialogSample = value };
                         break;
                     }
 

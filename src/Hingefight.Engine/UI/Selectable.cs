@@ -80,7 +80,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>Display scale while pressed (1 = no squash).</summary>
-    public float PressedScale { get; set; } = 0.95f;
+    public float PressedScale { get; set; } = 1f;
 
     public UIRect UIRect => _rect is { IsDestroyed: false } ? _rect : _rect = UIRect.Of(GameObject);
 

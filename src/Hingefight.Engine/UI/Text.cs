@@ -189,6 +189,18 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Height of the block at <see cref="FontSize"/> (no best fit) when laid out <paramref name="width"/> wide, in
+    /// reference pixels: what a container needs to give the text so it need not shrink.
+    /// </summary>
+    public float HeightAt(float width)
+    {
+        EnsureLayout();
+        var lines = new List<LineRange>();
+        TextLayouter.Layout(_plain, _spans, _fontSize, _bold, _wrap, MathF.Max(0f, width), lines);
+        return BlockHeight(lines.Count, _fontSize);
+    }
+
     /// <summary>The x (own space) of the caret before character <paramref name="index"/> of the first line.</summary>
     internal float CaretX(int index)
     {

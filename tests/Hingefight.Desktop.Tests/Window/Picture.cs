@@ -93,6 +93,36 @@ internal sealed class Picture
         return count;
     }
 
+    /// <summary>The smallest box (inclusive pixel bounds from the top left) holding every pixel of <paramref name="colour"/>; null when there is none.</summary>
+    public (int Left, int Top, int Right, int Bottom)? Bounds(Hingefight.Engine.Color colour)
+    {
+        var wanted = Rgb(colour);
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (!Is(x, y, wanted))
+                    continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+
+        return right < 0 ? null : (left, top, right, bottom);
+    }
+
+    /// <summary>Whether the pixel at <paramref name="x"/>, <paramref name="y"/> (from the top left) is <paramref name="colour"/>.</summary>
+    public bool IsColour(int x, int y, Hingefight.Engine.Color colour) => Is(x, y, Rgb(colour));
+
+    private bool Is(int x, int y, (int R, int G, int B) wanted)
+    {
+        int i = (y * Width + x) * 4;
+        return Same((_rgba[i], _rgba[i + 1], _rgba[i + 2]), wanted);
+    }
+
     /// <summary>Brightness (0..255) of the pixel at <paramref name="x"/>, <paramref name="y"/> counted from the top left.</summary>
     public int Brightness(int x, int y)
     {

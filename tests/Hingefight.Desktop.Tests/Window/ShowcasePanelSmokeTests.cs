@@ -36,8 +36,8 @@ public sealed class ShowcasePanelSmokeTests : IDisposable
     /// <summary>Brightness step that counts as a sharp edge: dark glyphs on the light panel clear it easily.</summary>
     private const int EdgeStep = 60;
 
-    private static readonly (int R, int G, int B) _panelColour = Bytes(Hingefight.Engine.UI.UIStyle.Panel);
-    private static readonly (int R, int G, int B) _accentColour = Bytes(Hingefight.Engine.UI.UIStyle.Accent);
+    private static readonly (int R, int G, int B) _panelColour = Bytes(UIStyle.Panel);
+    private static readonly (int R, int G, int B) _accentColour = Bytes(UIStyle.Accent);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-panel-" + Guid.NewGuid().ToString("N"));
 

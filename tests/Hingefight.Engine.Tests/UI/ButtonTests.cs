@@ -106,6 +106,7 @@ public sealed class ButtonTests : IDisposable
     public void The_mouse_highlights_a_button_while_over_it_and_a_press_squashes_only_its_drawing()
     {
         var (button, _) = UIScene.CountingButton(_scene.Root, "Play", Vector2.Zero, new Vector2(200f, 80f));
+        button.PressedScale = 0.9f;
         _scene.MoveTo(new Vector2(10f, 10f));
         Assert.Equal(SelectionState.Normal, button.CurrentState);
 
@@ -117,7 +118,7 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(SelectionState.Pressed, button.CurrentState);
         var drawn = _scene.Overlay.Single(c => c.Kind == DrawKind.Mesh);
         float width = Vector3.Transform(new Vector3(100f, 0f, 0f), drawn.World).X - Vector3.Transform(new Vector3(-100f, 0f, 0f), drawn.World).X;
-        Assert.Equal(200f * button.PressedScale, width, 0.01f);
+        Assert.Equal(200f * 0.9f, width, 0.01f);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
 
         _scene.Release(_centre);

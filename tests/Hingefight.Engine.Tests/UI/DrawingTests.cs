@@ -54,7 +54,7 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void A_still_panel_reuses_its_mesh_and_a_resized_one_rebuilds_it()
     {
-        var panel = UIFactory.Panel(_scene.Root, new Vector2(300f, 200f));
+        var panel = UIScene.RoundedPanel(_scene.Root, new Vector2(300f, 200f));
         _scene.Frames();
         var fill = _scene.Overlay[^1].Mesh!;
         int version = fill.Version;
@@ -73,23 +73,23 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void A_rounded_panel_draws_its_soft_shadow_first_fading_to_nothing_at_the_rim()
     {
-        var panel = UIFactory.Panel(_scene.Root, new Vector2(300f, 200f), color: new Color(1f, 1f, 1f, 0.5f));
+        var panel = UIScene.RoundedPanel(_scene.Root, new Vector2(300f, 200f), new Color(1f, 1f, 1f, 0.5f));
 
         _scene.Frames();
 
         Assert.Equal(2, _scene.Overlay.Count);
         var shadow = _scene.Overlay[0];
         var fill = _scene.Overlay[1];
-        Assert.Equal(UIStyle.Shadow with { A = UIStyle.Shadow.A * 0.5f }, shadow.Color);
+        Assert.Equal(UIScene.PanelShadow with { A = UIScene.PanelShadow.A * 0.5f }, shadow.Color);
         Assert.Equal(new Color(1f, 1f, 1f, 0.5f), fill.Color);
         Assert.Contains(shadow.Mesh!.Colors, c => c.A == 0f);
         Assert.Contains(shadow.Mesh!.Colors, c => c.A == 1f);
         // The shadow sits below the panel by its offset and spreads past it by half its blur.
         float shadowBottom = shadow.Mesh.Vertices.Min(v => v.Y);
-        Assert.Equal(-100f + UIStyle.ShadowOffset.Y - UIStyle.ShadowBlur * 0.5f, shadowBottom, 1e-3f);
+        Assert.Equal(-100f + UIScene.PanelShadowOffset.Y - UIScene.PanelShadowBlur * 0.5f, shadowBottom, 1e-3f);
         // Rounded corners: no fill vertex at the rectangle's exact corner.
         Assert.DoesNotContain(fill.Mesh!.Vertices, v => v.X == 150f && v.Y == 100f);
-        Assert.Equal(UIStyle.PanelRadius, panel.CornerRadius);
+        Assert.Equal(UIScene.PanelRadius, panel.CornerRadius);
     }
 
     [Fact]
@@ -159,22 +159,5 @@ public sealed class DrawingTests : IDisposable
 
         _scene.Click(new Vector2(640f + 50f, 360f));
         Assert.Equal(1, clicks());
-    }
-
-    [Fact]
-    public void A_popping_window_scales_its_drawing_about_its_pivot_on_real_time()
-    {
-        var window = UIFactory.Window(_scene.Root, new Vector2(400f, 300f));
-        Time.TimeScale = 0f;
-
-        UIMotion.PopIn(window.Panel.Transform, window.Group);
-        _scene.Frames(2);
-        Assert.InRange(window.Panel.Transform.LocalScale.X, UIMotion.PopStartScale, 1.2f);
-        Assert.InRange(window.Group.Alpha, 0.01f, 0.99f);
-
-        _scene.Frames(30);
-        Assert.Equal(Vector3.One, window.Panel.Transform.LocalScale);
-        Assert.Equal(1f, window.Group.Alpha);
-        Assert.Equal(new Vector2(640f, 360f), window.Panel.UIRect.LocalToScreen(Vector2.Zero));
     }
 }

@@ -144,7 +144,7 @@ public sealed class EventSystemTests : IDisposable
     [Fact]
     public void Drawing_and_hit_testing_a_still_canvas_allocate_nothing()
     {
-        UIFactory.Panel(_scene.Root, new Vector2(500f, 400f));
+        UIScene.RoundedPanel(_scene.Root, new Vector2(500f, 400f));
         UIFactory.Button(_scene.Root, "Play");
         var list = UIFactory.ScrollList(_scene.Root, new Vector2(300f, 300f));
         for (int i = 0; i < 10; i++)

@@ -134,7 +134,7 @@ public sealed class InputFieldTests : IDisposable
         var text = _field.TextComponent;
 
         // The half-line measurer makes "abc" 48 wide at 32 pixels a line, from the text's left edge.
-        float expectedX = text.UIRect.Rect.XMin + 3 * UIStyle.BodySize * 0.5f;
+        float expectedX = text.UIRect.Rect.XMin + 3 * text.FontSize * 0.5f;
         Assert.Equal(expectedX, caret.Transform.LocalPosition.X, 1e-3f);
         var seen = new HashSet<bool>();
         for (int i = 0; i < 90; i++)

@@ -25,7 +25,7 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     /// <summary>Items, gaps and padding: how far the content can scroll before its bottom shows.</summary>
-    private static float ScrollRange => Items * ItemHeight + (Items - 1) * UIStyle.Spacing + 2f * UIStyle.Spacing - 300f;
+    private static float ScrollRange => Items * ItemHeight + (Items - 1) * UIFactory.ListSpacing + 2f * UIFactory.ListSpacing - 300f;
 
     public void Dispose() => _scene.Dispose();
 

@@ -22,6 +22,22 @@ public sealed class TextTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(400f, 1)]
+    [InlineData(100f, 2)]
+    [InlineData(60f, 4)]
+    public void The_height_at_a_width_counts_the_wrapped_lines_at_full_size_whatever_the_rectangle(float width, int lines)
+    {
+        // Half-line measurer: "aaaa bbbb cccc dddd" words are 40 wide at 20 pixels a line; a tiny rectangle must not shrink the answer.
+        var text = AddText("aaaa bbbb cccc dddd", new Vector2(10f, 10f));
+        text.BestFit = true;
+        text.MinFontSize = 4f;
+
+        float expected = (lines - 1) * 20f * text.LineSpacing + 20f;
+        Assert.Equal(expected, text.HeightAt(width), 1e-3f);
+        Assert.True(text.AppliedFontSize < 20f, "the rectangle itself still shrinks the drawn text");
+    }
+
     public static TheoryData<string, string[], string[]> Tagged => new()
     {
         { "Hit <color=#FF0000>hard</color>!", ["Hit ", "hard", "!"], ["base", "FF0000FF", "base"] },

@@ -118,4 +118,22 @@ internal sealed class UIScene : IDisposable
     /// <summary>The overlay's text commands as (text, colour), in draw order.</summary>
     public List<(string Text, Color Color)> TextRuns() =>
         [.. Overlay.Where(c => c.Kind == DrawKind.Text).Select(c => (c.Text!.Text, c.Color))];
+
+    // A rounded panel with a soft shadow, as the game's panels are drawn.
+    public const float PanelRadius = 28f;
+    public const float PanelShadowBlur = 22f;
+    public static readonly Color PanelShadow = new(0f, 0f, 0f, 0.28f);
+    public static readonly Vector2 PanelShadowOffset = new(0f, -6f);
+
+    /// <summary>A centred rounded panel with a soft shadow below it.</summary>
+    public static Image RoundedPanel(Transform parent, Vector2 size, Color? color = null)
+    {
+        var image = UIFactory.Element(parent, "Panel", size).GameObject.AddComponent<Image>();
+        image.Color = color ?? Color.White;
+        image.CornerRadius = PanelRadius;
+        image.ShadowColor = PanelShadow;
+        image.ShadowBlur = PanelShadowBlur;
+        image.ShadowOffset = PanelShadowOffset;
+        return image;
+    }
 }

@@ -14,7 +14,7 @@ public sealed class StarDescTests : IDisposable
     public StarDescTests()
     {
         var canvas = UIFactory.Canvas();
-        _text = UIFactory.Label(canvas.Transform, "");
+        _text = UIKit.Label(canvas.Transform, "");
         _icon = UIFactory.Element(canvas.Transform, "Icon").GameObject.AddComponent<Image>();
         _line = UIFactory.Element(canvas.Transform, "Line").GameObject;
         _line.SetActive(false);

@@ -22,7 +22,7 @@ public sealed class ReplayControlsFactoryTests : IDisposable
         TL.Forget();
         Screen.SetSize(1280, 720, false);
         _canvas = UIFactory.Canvas();
-        _earlier = UIFactory.Button(_canvas.Transform, "EXIT");
+        _earlier = UIKit.Button(_canvas.Transform, "EXIT");
         _controls = ReplayControlsFactory.Create(_canvas.Transform);
     }
 

@@ -42,7 +42,7 @@ public sealed class MusicBoxTests : IDisposable
     {
         var canvas = UIFactory.Canvas();
         var logo = UIFactory.Element(canvas.Transform, "Logo").GameObject.AddComponent<CanvasGroup>(g => g.Alpha = logoAlpha);
-        var caption = UIFactory.Label(logo.Transform, "");
+        var caption = UIKit.Label(logo.Transform, "");
         var go = new GameObject("Music");
         var source = go.AddComponent<AudioSource>();
         var music = go.AddComponent<MusicBox>(m =>

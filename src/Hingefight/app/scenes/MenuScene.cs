@@ -4,7 +4,8 @@ using Hingefight.Engine.UI;
 
 /// <summary>
 /// Builds scene 1: the menu driver, a calm backdrop (sky, distant hills, two fighters squaring up) with the
-/// game's title, and the full-screen black image the scene fades in from. The menu screens draw over it.
+/// game's title, and the full-screen black image the scene fades in from. The menu screens draw over it, and the
+/// dialogs over everything.
 /// </summary>
 internal static class MenuScene
 {
@@ -38,6 +39,8 @@ internal static class MenuScene
 
         BuildMusic();
         new GameObject("Menu").AddComponent<Menu>(m => m.BlackImage = black);
+        // After the driver has run the start-up, so the dialogs' labels are in the chosen language.
+        DialogsFactory.Create();
     }
 
     /// <summary>The menu's music: the first of the game's tracks on a loop; the menu mutes it when the music option is off.</summary>

@@ -37,7 +37,7 @@ internal static class QuickPlay
         for (int i = 0; i < _buttons.Length; i++)
         {
             var (key, start) = _buttons[i];
-            var button = UIFactory.Button(canvas.Transform, Sl.GetValue(key), primary: i == 0, _buttonSize, key);
+            var button = UIKit.Button(canvas.Transform, Sl.GetValue(key), primary: i == 0, _buttonSize, key);
             float x = -width / 2f + _buttonSize.X / 2f + i * (_buttonSize.X + GAP);
             UIRect.Of(button.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, BOTTOM_MARGIN), _buttonSize);
             if (button.GetComponentInChildren<Text>() is { } label)

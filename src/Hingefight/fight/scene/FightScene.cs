@@ -143,11 +143,11 @@ internal static class FightScene
                 t.RaycastTarget = false;
             });
 
-            var pause = UIFactory.Button(canvas, "II", primary: false, _roundButtonSize, "Pause");
+            var pause = UIKit.Button(canvas, "II", primary: false, _roundButtonSize, "Pause");
             UIRect.Of(pause.GameObject).Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-HUD_MARGIN, -HUD_MARGIN), _roundButtonSize);
             var mainMenu = ResultButton(canvas, "MainMenu", "MAIN MENU", primary: false, -_resultButtonSize.X * 0.5f - 16f);
             var nextLevel = ResultButton(canvas, "NextLevel", "NEXT LEVEL", primary: true, _resultButtonSize.X * 0.5f + 16f);
-            var replay = UIFactory.Button(canvas, Sl.GetValue("REPLAY"), primary: false, new Vector2(240f, 80f), "Replay");
+            var replay = UIKit.Button(canvas, Sl.GetValue("REPLAY"), primary: false, new Vector2(240f, 80f), "Replay");
             UIRect.Of(replay.GameObject).Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-HUD_MARGIN, HUD_MARGIN), new Vector2(240f, 80f));
             Localize(replay, "REPLAY");
             return new Hud(centre, bestScore, kills, money, exp, mainMenu, nextLevel, pause, replay);
@@ -171,7 +171,7 @@ internal static class FightScene
 
         private static Button ResultButton(Transform canvas, string name, string key, bool primary, float x)
         {
-            var button = UIFactory.Button(canvas, Sl.GetValue(key), primary, _resultButtonSize, name);
+            var button = UIKit.Button(canvas, Sl.GetValue(key), primary, _resultButtonSize, name);
             UIRect.Of(button.GameObject).Place(new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), _resultButtonSize);
             Localize(button, key);
             return button;

@@ -58,7 +58,7 @@ public static class MusicBoxFactory
             i.RaycastTarget = false;
         });
         AddNoteIcon(caption.Transform);
-        var text = UIFactory.Label(caption.Transform, "", UIStyle.SmallSize, _textColor, TextAnchor.MiddleLeft, bold: true, name: "Text");
+        var text = UIKit.Label(caption.Transform, "", UIStyle.SmallSize, _textColor, TextAnchor.MiddleLeft, bold: true, name: "Text");
         text.UIRect.Stretch(TEXT_LEFT, 0f, TEXT_RIGHT, 0f);
         text.Wrap = false;
 

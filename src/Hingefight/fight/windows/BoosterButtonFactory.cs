@@ -69,7 +69,7 @@ public static class BoosterButtonFactory
             i.CornerRadius = _countSize.Y * 0.5f;
             i.RaycastTarget = false;
         });
-        var count = UIFactory.Label(pill.Transform, "x0", CountTextSize, UIStyle.AccentText, TextAnchor.MiddleCenter, bold: true, inset: 4f, name: "Count");
+        var count = UIKit.Label(pill.Transform, "x0", CountTextSize, UIStyle.AccentText, TextAnchor.MiddleCenter, bold: true, inset: 4f, name: "Count");
         count.Wrap = false;
 
         return root.GameObject.AddComponent<BoosterButton>(b =>

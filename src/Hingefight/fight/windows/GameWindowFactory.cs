@@ -109,7 +109,7 @@ public static class GameWindowFactory
 
     private static void Title(Transform panel, string name, string key, float top, float height, float size, Color color)
     {
-        var text = UIFactory.Label(panel, Sl.GetValue(key), size, color, TextAnchor.MiddleCenter, bold: true, name: name);
+        var text = UIKit.Label(panel, Sl.GetValue(key), size, color, TextAnchor.MiddleCenter, bold: true, name: name);
         text.Wrap = false;
         text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * UIStyle.Margin, height));
         text.GameObject.AddComponent<SlText>(t => t.Key = key);
@@ -136,14 +136,14 @@ public static class GameWindowFactory
             i.RaycastTarget = false;
         });
 
-        var text = UIFactory.Label(overlay.Transform, "", LockTextSize, UIStyle.SecondaryText, TextAnchor.MiddleLeft, bold: true, name: "LockText");
+        var text = UIKit.Label(overlay.Transform, "", LockTextSize, UIStyle.SecondaryText, TextAnchor.MiddleLeft, bold: true, name: "LockText");
         text.UIRect.Stretch(LockTextLeft, 12f, LockTextRight, 12f);
         return (overlay.GameObject, text);
     }
 
     private static Button WindowButton(Transform row, string name, string key, bool primary)
     {
-        var button = UIFactory.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
+        var button = UIKit.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
         // The label follows a language switch like every other interface text.
         if (button.Transform.Find("Label") is { } label)
         {

@@ -104,7 +104,7 @@ public static class LevelWindowFactory
 
     private static Text Title(Transform panel, string name, float top, float height, float size, Color color, bool bold)
     {
-        var text = UIFactory.Label(panel, "", size, color, TextAnchor.MiddleCenter, bold, name: name);
+        var text = UIKit.Label(panel, "", size, color, TextAnchor.MiddleCenter, bold, name: name);
         text.Wrap = false;
         text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * TitleSideInset, height));
         return text;
@@ -132,7 +132,7 @@ public static class LevelWindowFactory
             i.RaycastTarget = false;
         });
 
-        var text = UIFactory.Label(strip.Transform, "", RowTextSize, StarDesc.OpenColor, TextAnchor.MiddleLeft, name: "Desc");
+        var text = UIKit.Label(strip.Transform, "", RowTextSize, StarDesc.OpenColor, TextAnchor.MiddleLeft, name: "Desc");
         text.UIRect.Stretch(RowTextLeft, RowTextVerticalInset, RowTextRight, RowTextVerticalInset);
 
         var line = UIFactory.Element(text.Transform, "Line");
@@ -156,7 +156,7 @@ public static class LevelWindowFactory
 
     private static Button WindowButton(Transform row, string name, string key, bool primary)
     {
-        var button = UIFactory.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
+        var button = UIKit.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
         // The label follows a language switch like every other interface text.
         if (button.Transform.Find("Label") is { } label)
             label.GameObject.AddComponent<SlText>(t => t.Key = key);

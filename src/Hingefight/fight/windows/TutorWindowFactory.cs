@@ -76,7 +76,7 @@ public static class TutorWindowFactory
         rootRect.Pivot = new Vector2(0.5f, 0f);
         root.AddComponent<CanvasGroup>();
 
-        var card = UIFactory.Panel(root.Transform, _cardSize, name: "Card");
+        var card = UIKit.Panel(root.Transform, _cardSize, name: "Card");
         card.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CardBottom), _cardSize);
         card.GameObject.AddComponent<ShrinkToFit>(s =>
         {
@@ -87,7 +87,7 @@ public static class TutorWindowFactory
         BuildPicture(card.Transform);
 
         float textLeft = Inset + _pictureSize.X + TextGap;
-        var text = UIFactory.Label(card.Transform, Sl.GetValue(TEXT_KEY), TextSize, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Text");
+        var text = UIKit.Label(card.Transform, Sl.GetValue(TEXT_KEY), TextSize, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Text");
         text.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(textLeft, -Inset), new Vector2(_cardSize.X - textLeft - Inset, _pictureSize.Y));
         text.GameObject.AddComponent<SlText>(t => t.Key = TEXT_KEY);
 
@@ -199,7 +199,7 @@ public static class TutorWindowFactory
 
     private static Button WindowButton(Transform row, string name, string key, bool primary)
     {
-        var button = UIFactory.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
+        var button = UIKit.Button(row, Sl.GetValue(key), primary, _buttonSize, name);
         // The label follows a language switch like every other interface text.
         if (button.Transform.Find("Label") is { } label)
         {

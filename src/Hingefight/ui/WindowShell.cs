@@ -40,7 +40,7 @@ internal static class WindowShell
         dim.SizeDelta = Vector2.Zero;
         dim.GameObject.AddComponent<Image>(i => i.Color = UIStyle.Dim);
 
-        var panel = UIFactory.Panel(root.Transform, panelSize);
+        var panel = UIKit.Panel(root.Transform, panelSize);
         panel.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = PANEL_MARGIN);
         return (root, panel);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-
-namespace Hingefight.Engine.UI;
+using Hingefight.Engine;
+using Hingefight.Engine.UI;
 
 /// <summary>
 /// The interface's ready-made moves, on real time so they play while the game is paused: windows pop in

@@ -1,11 +1,11 @@
 using System.Numerics;
-
-namespace Hingefight.Engine.UI;
+using Hingefight.Engine;
+using Hingefight.Engine.UI;
 
 /// <summary>
 /// The interface's look in one place: rounded light panels with a soft shadow, one warm accent for primary
 /// buttons, a calm dark tone for secondary ones, generous margins and large type made for thumbs. Sizes are
-/// reference pixels (of 1280 × 720). <see cref="UIFactory"/> builds with these; tune here, by screenshot.
+/// reference pixels (of 1280 × 720). <see cref="UIKit"/> builds with these; tune here, by screenshot.
 /// </summary>
 public static class UIStyle
 {
@@ -51,6 +51,13 @@ public static class UIStyle
     public const float TrackHeight = 14f;
     public const float HandleSize = 48f;
     public const float ToggleBoxSize = 56f;
+
+    /// <summary>A button's drawing while pressed, as a share of its size: a little squash under the thumb.</summary>
+    public const float ButtonSquash = 0.95f;
+
+    /// <summary>The glow around the control that keys or a gamepad have focused.</summary>
+    public static readonly Color FocusRing = Accent;
+    public const float FocusRingWidth = 8f;
 
     /// <summary>State tints over a button's own colour: a touch lighter on hover, darker when pressed, faded when disabled.</summary>
     public static ColorBlock ButtonTints => new(
