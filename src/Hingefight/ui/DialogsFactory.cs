@@ -76,7 +76,10 @@ public static class DialogsFactory
             l.Buttons = [additional, cancel, ok];
         });
 
-        return canvas.GameObject.AddComponent<MessageBox>(m =>
+        // Keys and the gamepad stay in the box while it shows: OK is focused first, Escape or B answers as cancel.
+        var scope = root.GameObject.AddComponent<NavigationScope>(n => n.FirstSelected = ok);
+
+        var box = canvas.GameObject.AddComponent<MessageBox>(m =>
         {
             m.Root = root.GameObject;
             m.BackImage = backImage;
@@ -89,6 +92,8 @@ public static class DialogsFactory
             m.AdditionalButton = additional;
             m.InputField = input;
         });
+        scope.OnCancel.AddListener(MessageBox.Cancel);
+        return box;
     }
 
     /// <summary>The popup, hidden; the component is the live one unless another already is.</summary>
