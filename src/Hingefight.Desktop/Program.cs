@@ -8,7 +8,8 @@ using Hingefight.Engine.Services;
 namespace Hingefight.Desktop;
 
 /// <summary>
-/// Entry point: reads the command line, registers the scenes, checks for a display and runs the window.
+/// Entry point: reads the command line, registers the scenes, sets up a fight with its director when asked,
+/// checks for a display and runs the window.
 /// Exit codes: 0 success, 1 no display or the window failed, 2 bad command line or unknown scene.
 /// </summary>
 internal static class Program
@@ -36,6 +37,9 @@ internal static class Program
         using var runtime = new Runtime();
         RegisterScenes(runtime, options);
         options.Fight?.Apply();
+        // Before the first scene loads, so the director sees the first match arrive.
+        if (options.Director is { } director)
+            FightDirector.Attach(director);
         int sceneCount = runtime.Scenes.SceneCountInBuild;
         if (options.Scene >= sceneCount)
         {

@@ -36,5 +36,8 @@ internal sealed record DesktopOptions
     /// <summary>Jump straight into this fight (scene 2); null starts at <see cref="Scene"/>.</summary>
     public FightLaunch? Fight { get; init; }
 
+    /// <summary>What the fight director does for a watched or tested fight (autopilot, seed, leaving after the result); null adds no director.</summary>
+    public FightDirectorSettings? Director { get; init; }
+
     public bool ShowHelp { get; init; }
 }
