@@ -9,7 +9,7 @@ namespace Hingefight.Tests.Fight;
 /// <summary>
 /// The real fight scene (scene 2 with the game's content) in a fresh runtime on a virtual clock of 1/64 s frames,
 /// over the small scratch catalogue and a scratch progress record and preference store. The registry's match
-/// state and the carried counters of the match driver are reset before and put back after each test (a fight
+/// state (the versus choices included) and the carried counters of the match driver are reset before and put back after each test (a fight
 /// director a test attaches goes with the runtime). <see cref="Load"/> starts a match in the mode given and seeds the shared random generator.
 /// </summary>
 public abstract class FightTestBase : ProgressTestBase
@@ -171,6 +171,9 @@ public abstract class FightTestBase : ProgressTestBase
         App.CurrentLevel = 0;
         App.IsCooperative = false;
         App.WasRestart = false;
+        // The versus choices a fresh process starts with: a test elsewhere (a launch, the quick play) may have left a
+        // spiked or rotating arena and other fighters behind.
+        RestoreVersus(default);
     }
 
     private static (StickmanType, WeaponType, WeaponType, StickmanType, WeaponType, WeaponType, ArenaType) SaveVersus()
