@@ -7,7 +7,8 @@ namespace Hingefight.Desktop;
 
 /// <summary>
 /// The game's entry point: the desktop host with the game's scenes, or the fighter lineup alone when asked
-/// for, and a fight to jump into or a sample dialog to look at. Exit codes as <see cref="DesktopHost"/> has them.
+/// for, a fight to jump into with its director, or a sample dialog to look at. Exit codes as
+/// <see cref="DesktopHost"/> has them.
 /// </summary>
 internal static class Program
 {
@@ -22,6 +23,9 @@ internal static class Program
         else
             GameScenes.Register(runtime.Scenes);
         options.Fight?.Apply();
+        // Before the first scene loads, so the director sees the first match arrive.
+        if (options.Director is { } director)
+            FightDirector.Attach(director);
         if (options.DialogSample is { } language)
             DialogSample.OpenOnFirstScene(runtime, language);
     }

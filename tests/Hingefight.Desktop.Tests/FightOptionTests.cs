@@ -31,10 +31,11 @@ public class FightOptionTests
         Assert.Equal((StickmanType.Player1Ninja, StickmanType.Giant), (f.Player1, f.Player2));
         Assert.Equal((WeaponType.Sword, WeaponType.Pistol, WeaponType.Axe, WeaponType.None), (f.Player1Left, f.Player1Right, f.Player2Left, f.Player2Right));
         Assert.Equal(ArenaType.Box, f.Arena);
-        Assert.True(f.Autopilot);
-        Assert.Equal(-7, f.Seed);
-        Assert.Equal(OptionsParser.ResultSeconds, f.QuitAfterResult);
-        Assert.Equal(OptionsParser.ResultSeconds, f.ReplayAfterResult);
+        var d = parsed.Options.Director!;
+        Assert.True(d.Autopilot);
+        Assert.Equal(-7, d.Seed);
+        Assert.Equal(OptionsParser.ResultSeconds, d.QuitAfterResult);
+        Assert.Equal(OptionsParser.ResultSeconds, d.ReplayAfterResult);
     }
 
     [Fact]
@@ -53,6 +54,8 @@ public class FightOptionTests
     [InlineData("--fight versus --p2-weapons Sword,Axe,Stick", "--p2-weapons expects LEFT[,RIGHT] weapon kinds")]
     [InlineData("--fight versus --arena Moon", "--arena expects an arena name")]
     [InlineData("--p1 Player1Ninja", "the fight options need --fight MODE")]
+    [InlineData("--autopilot", "the fight options need --fight MODE")]
+    [InlineData("--seed 3 --quit-after-result", "the fight options need --fight MODE")]
     [InlineData("--fight versus --autopilot=yes", "--autopilot takes no value")]
     public void Mistakes_are_refused_with_one_line_saying_what_is_expected(string commandLine, string error)
     {
@@ -60,6 +63,15 @@ public class FightOptionTests
 
         Assert.False(parsed.IsValid);
         Assert.StartsWith(error, parsed.Error);
+    }
+
+    [Fact]
+    public void A_fight_without_watching_helpers_gets_no_director()
+    {
+        var options = OptionsParser.Parse("--fight versus --skip-intro".Split(' ')).Options!;
+
+        Assert.NotNull(options.Fight);
+        Assert.Null(options.Director);
     }
 
     [Fact]

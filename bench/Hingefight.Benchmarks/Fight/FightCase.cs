@@ -1,8 +1,8 @@
 namespace Hingefight.Benchmarks.Fight;
 
 /// <summary>
-/// A fight to benchmark: a launch with autopilot on (the players' fighters attack by themselves) and a fixed seed,
-/// so every iteration plays the same match. The label names it in the results table, short enough not to be cut:
+/// A fight to benchmark: a launch directed with autopilot on (the players' fighters attack by themselves) and a
+/// fixed seed, so every iteration plays the same match. The label names it in the results table, short enough not to be cut:
 /// a campaign level shows as L{campaign key}-{level number}.
 /// </summary>
 public sealed record FightCase(string Label, FightLaunch Launch)
@@ -10,12 +10,13 @@ public sealed record FightCase(string Label, FightLaunch Launch)
     /// <summary>Seed of the shared random generator for every benchmarked fight.</summary>
     public const int Seed = 7;
 
+    /// <summary>How every benchmarked fight is directed: fought by the autopilot from a fixed seed.</summary>
+    public static FightDirectorSettings Director { get; } = new() { Autopilot = true, Seed = Seed };
+
     /// <summary>Two fighters with the default versus choices (a sword each, the plain arena).</summary>
     public static FightCase Versus { get; } = new("Versus, 2 fighters", new FightLaunch
     {
         Mode = GameType.Versus,
-        Autopilot = true,
-        Seed = Seed,
     });
 
     /// <summary>The campaign level with the most fighters at once, started as a restart would (no intro window).</summary>
@@ -29,8 +30,6 @@ public sealed record FightCase(string Label, FightLaunch Launch)
             Campaign = level.CampaignKey,
             Level = level.LevelIndex,
             SkipIntro = true,
-            Autopilot = true,
-            Seed = Seed,
         });
     }
 

@@ -4,7 +4,7 @@ namespace Hingefight.Benchmarks.Fight;
 
 /// <summary>
 /// A real fight scene on a fresh engine runtime with no window: the game's scenes registered, the launch applied,
-/// scene 2 loaded and stepped with a fixed frame delta through the start sequence until the match driver hands the
+/// the case's fight director attached (autopilot and seed), scene 2 loaded and stepped with a fixed frame delta through the start sequence until the match driver hands the
 /// fighters their controls. Lifecycle: <see cref="Start"/> builds it past the countdown, <see cref="Frame"/> steps
 /// it, <see cref="Dispose"/> tears the runtime down. Touches the process-wide game registry (through the launch)
 /// and the save and option folders, which <see cref="BenchSandbox"/> points at a scratch folder.
@@ -34,9 +34,10 @@ internal sealed class HeadlessFight : IDisposable
     /// <summary>Game seconds since the runtime started (scaled by slow motion).</summary>
     public float GameTime => _runtime.Time.GameTime;
 
-    /// <summary>A fight of <paramref name="launch"/>, stepped until its countdown has ended.</summary>
-    public static HeadlessFight Start(FightLaunch launch)
+    /// <summary>A fight of <paramref name="fight"/>, stepped until its countdown has ended.</summary>
+    public static HeadlessFight Start(FightCase fight)
     {
+        var launch = fight.Launch;
         BenchSandbox.Enter();
         // Nobody watches a headless fight: frames end without building the draw list.
         var runtime = new Runtime { BuildsDrawList = false };
@@ -47,6 +48,7 @@ internal sealed class HeadlessFight : IDisposable
         }
 
         launch.Apply();
+        FightDirector.Attach(FightCase.Director);
         runtime.Scenes.LoadNow(GameScenes.GAME_SCENE);
         // The scene's driver wakes while the scene is built, so this is the new match and not one left behind.
         if (Game.Instance is not { IsReady: false } game)
@@ -67,16 +69,16 @@ internal sealed class HeadlessFight : IDisposable
     public void Frame() => _runtime.Frame(FrameDelta);
 
     /// <summary>
-    /// Plays <paramref name="launch"/> once for <paramref name="frames"/> frames and throws it away, so the hot code is
+    /// Plays <paramref name="fight"/> once for <paramref name="frames"/> frames and throws it away, so the hot code is
     /// compiled at its final tier before anything is timed. Measured: in a fresh process the frame cost keeps falling
     /// over the first dozen fights, so a short job's three warm-up iterations alone would report up to twice the
     /// settled cost; the benchmarks add this and fifteen warm-up iterations.
     /// </summary>
-    public static void WarmUp(FightLaunch launch, int frames)
+    public static void WarmUp(FightCase fight, int frames)
     {
-        using var fight = Start(launch);
+        using var warmUp = Start(fight);
         for (int i = 0; i < frames; i++)
-            fight.Frame();
+            warmUp.Frame();
     }
 
     /// <summary>Steps whole frames until <paramref name="gameSeconds"/> of game time have passed; returns the frames run.</summary>

@@ -26,10 +26,10 @@ public class MatchFrameBenchmarks
     public static IEnumerable<FightCase> Fights() => [FightCase.Versus, FightCase.Busiest()];
 
     [GlobalSetup]
-    public void WarmUp() => HeadlessFight.WarmUp(Fight.Launch, WarmUpFrames);
+    public void WarmUp() => HeadlessFight.WarmUp(Fight, WarmUpFrames);
 
     [IterationSetup]
-    public void StartFight() => _fight = HeadlessFight.Start(Fight.Launch);
+    public void StartFight() => _fight = HeadlessFight.Start(Fight);
 
     [IterationCleanup]
     public void EndFight()

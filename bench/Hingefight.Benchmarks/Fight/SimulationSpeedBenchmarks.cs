@@ -24,10 +24,10 @@ public class SimulationSpeedBenchmarks
     public int Seconds { get; set; }
 
     [GlobalSetup]
-    public void WarmUp() => HeadlessFight.WarmUp(FightCase.Versus.Launch, WarmUpFrames);
+    public void WarmUp() => HeadlessFight.WarmUp(FightCase.Versus, WarmUpFrames);
 
     [IterationSetup]
-    public void StartFight() => _fight = HeadlessFight.Start(FightCase.Versus.Launch);
+    public void StartFight() => _fight = HeadlessFight.Start(FightCase.Versus);
 
     [IterationCleanup]
     public void EndFight()

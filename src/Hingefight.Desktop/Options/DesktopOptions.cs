@@ -36,5 +36,8 @@ internal sealed record DesktopOptions
     /// <summary>Open a sample message box in this language (en, ru, es) once the first scene is up; null opens none.</summary>
     public string? DialogSample { get; init; }
 
+    /// <summary>What the fight director does for a watched or tested fight (autopilot, seed, leaving after the result); null adds no director.</summary>
+    public FightDirectorSettings? Director { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -87,6 +87,7 @@ internal static class OptionsParser
     {
         var options = new DesktopOptions();
         FightLaunch? fight = null;
+        FightDirectorSettings? director = null;
         bool fightGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
@@ -207,12 +208,10 @@ internal static class OptionsParser
                         if (!TryInt(negative ? value[1..] : value, out int number) || (name == "--level" && number < 1))
                             return Fail($"{name} expects a whole number{(name == "--level" ? " from 1" : "")} (got '{value}')");
                         number = negative ? -number : number;
-                        fight = (fight ?? new FightLaunch()) switch
-                        {
-                            var f when name == "--campaign" => f with { Campaign = number },
-                            var f when name == "--level" => f with { Level = number - 1 },
-                            var f => f with { Seed = number },
-                        };
+                        if (name == "--seed")
+                            director = (director ?? new FightDirectorSettings()) with { Seed = number };
+                        else
+                            fight = name == "--campaign" ? (fight ?? new FightLaunch()) with { Campaign = number } : (fight ?? new FightLaunch()) with { Level = number - 1 };
                         break;
                     }
 
@@ -253,13 +252,13 @@ internal static class OptionsParser
                     fight = (fight ?? new FightLaunch()) with { SkipIntro = true };
                     break;
                 case "--autopilot":
-                    fight = (fight ?? new FightLaunch()) with { Autopilot = true };
+                    director = (director ?? new FightDirectorSettings()) with { Autopilot = true };
                     break;
                 case "--quit-after-result":
-                    fight = (fight ?? new FightLaunch()) with { QuitAfterResult = ResultSeconds };
+                    director = (director ?? new FightDirectorSettings()) with { QuitAfterResult = ResultSeconds };
                     break;
                 case "--replay-after-result":
-                    fight = (fight ?? new FightLaunch()) with { ReplayAfterResult = ResultSeconds };
+                    director = (director ?? new FightDirectorSettings()) with { ReplayAfterResult = ResultSeconds };
                     break;
 
                 default:
@@ -270,10 +269,10 @@ internal static class OptionsParser
 
         }
 
-        if (fight is not null && !fightGiven)
+        if ((fight is not null || director is not null) && !fightGiven)
             return Fail("the fight options need --fight MODE (see --help)");
         if (fight is not null)
-            options = options with { Fight = fight, Scene = GameScenes.GAME_SCENE };
+            options = options with { Fight = fight, Director = director, Scene = GameScenes.GAME_SCENE };
         return new ParsedOptions(options, null);
     }
 

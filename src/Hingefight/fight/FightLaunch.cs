@@ -1,7 +1,8 @@
 /// <summary>
 /// A fight to jump straight into, as the command line describes it: the mode with its campaign and level, the
-/// versus fighters, weapons and arena, and two helpers for watching (skip the level intro, let the CPU steer the
-/// players). <see cref="Apply"/> writes it into the registry's match state before the fight scene loads.
+/// versus fighters, weapons and arena, and whether a campaign level skips its intro. <see cref="Apply"/> writes it
+/// into the registry's match state before the fight scene loads; watching helpers (autopilot, seed, leaving after
+/// the result) are a <see cref="FightDirector"/>'s business.
 /// </summary>
 public sealed record FightLaunch
 {
@@ -33,21 +34,6 @@ public sealed record FightLaunch
     /// <summary>Start a campaign level without its intro window, as a restart does.</summary>
     public bool SkipIntro { get; init; }
 
-    /// <summary>The CPU steers the human players' fighters too (a demo to watch).</summary>
-    public bool Autopilot { get; init; }
-
-    /// <summary>Quit the game this many real seconds after the first match's result is shown; null plays on.</summary>
-    public float? QuitAfterResult { get; init; }
-
-    /// <summary>Press the replay button this many real seconds after each match's result (a demo to watch); null waits for the player.</summary>
-    public float? ReplayAfterResult { get; init; }
-
-    /// <summary>Seed of the shared random generator, for a fight that plays out the same every time; null keeps the start-up seed.</summary>
-    public int? Seed { get; init; }
-
-    /// <summary>The seed waiting for the next match driver, which takes it after the registry's own seeding.</summary>
-    private static int? _pendingSeed;
-
     /// <summary>
     /// Writes the fight into the match state the fight scene reads. Runs before the registry is initialised (which
     /// leaves the match state alone); a campaign level that does not exist is reported by the match itself.
@@ -67,17 +53,5 @@ public sealed record FightLaunch
         versus.P2LeftWeapon = Player2Left;
         versus.P2RigthtWeapon = Player2Right;
         versus.Arena = Arena;
-        PlayerController.Autopilot = Autopilot;
-        Game.QuitAfterResultSeconds = QuitAfterResult;
-        Game.ReplayAfterResultSeconds = ReplayAfterResult;
-        _pendingSeed = Seed;
-    }
-
-    /// <summary>The launch's seed, once: the first match driver after <see cref="Apply"/> seeds the shared random generator with it.</summary>
-    internal static int? TakeSeed()
-    {
-        int? seed = _pendingSeed;
-        _pendingSeed = null;
-        return seed;
     }
 }

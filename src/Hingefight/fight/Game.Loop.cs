@@ -17,7 +17,6 @@ public sealed partial class Game
     /// <summary>Game seconds after the end before the recorder and pending actions stop.</summary>
     public const float STOP_DELAY = 1f;
 
-    private float? _overAt;
 
     protected override void Update()
     {
@@ -43,8 +42,7 @@ public sealed partial class Game
         if (Phase == MatchPhase.Replay)
             ReplayUpdate();
 
-        // 5. Demo hooks, then nothing more before the start and after the end.
-        ActOnResultIfAsked();
+        // 5. Nothing more before the start and after the end.
         if (Phase != MatchPhase.Fighting)
             return;
 
@@ -62,37 +60,6 @@ public sealed partial class Game
     }
 
     protected override void LateUpdate() => MatchCamera.Follow(this);
-
-    /// <summary>For a watched demo or a test from the command line: the game quits this many real seconds after the result; null plays on.</summary>
-    public static float? QuitAfterResultSeconds { get; set; }
-
-    /// <summary>For a watched demo or a test from the command line: the replay button presses itself this many real seconds after the result; null waits for the player.</summary>
-    public static float? ReplayAfterResultSeconds { get; set; }
-
-    private void ActOnResultIfAsked()
-    {
-        if (IsReplaying && QuitAfterResultSeconds is { } watched)
-        {
-            // The replay is the result being watched: quit that long into it.
-            _overAt ??= Time.RealtimeSinceStartup;
-            if (Time.RealtimeSinceStartup - _overAt >= watched)
-                Application.Quit();
-            return;
-        }
-
-        if (!IsOver || (QuitAfterResultSeconds is null && ReplayAfterResultSeconds is null))
-            return;
-        // A campaign's result is its level window, which follows the end after a slowed-down moment.
-        bool resultShown = App.GameType != GameType.Single || LevelWindow is null || LevelWindow.IsShown;
-        if (!resultShown)
-            return;
-        _overAt ??= Time.RealtimeSinceStartup;
-        float shownFor = Time.RealtimeSinceStartup - _overAt.Value;
-        if (ReplayAfterResultSeconds is { } replay && shownFor >= replay)
-            ReplayOnClicked();
-        else if (QuitAfterResultSeconds is { } quit && shownFor >= quit)
-            Application.Quit();
-    }
 
     /// <summary>Kills every CPU fighter at once; for a scene button.</summary>
     public void CompleteLevel()

@@ -97,6 +97,12 @@ public sealed partial class Game : Component
 
     public vJoystick? Player2Joystick { get; set; }
 
+    /// <summary>Who steers the first player's fighter each physics step: the player's own controls unless another source is handed over.</summary>
+    public ISteering Player1Steering { get; set; } = HumanSteering.Player1;
+
+    /// <summary>Who steers the second player's fighter each physics step: the player's own controls unless another source is handed over.</summary>
+    public ISteering Player2Steering { get; set; } = HumanSteering.Player2;
+
     /// <summary>Big centre text: mode title, countdown, result.</summary>
     public Text? Text { get; set; }
 
@@ -212,8 +218,6 @@ public sealed partial class Game : Component
         App.Init();
         if (App.GameType == GameType.None)
             App.GameType = GameType.Single;
-        if (FightLaunch.TakeSeed() is { } seed)
-            GlobalRandom.InitState(seed);
         _mode = MatchModes.For(this, App.GameType, App.IsCooperative);
         if (IsReplaying)
             _playback = new MatchPlayback(this);

@@ -61,7 +61,7 @@ public sealed class DeterminismTests : FightTestBase
         (versus.P1Stickman, versus.P1LeftWeapon, versus.P1RigthtWeapon) = (StickmanType.Player1, WeaponType.None, WeaponType.Sword);
         (versus.P2Stickman, versus.P2LeftWeapon, versus.P2RigthtWeapon) = (StickmanType.Player2Ninja, WeaponType.Stick, WeaponType.None);
         versus.Arena = ArenaType.Origin;
-        PlayerController.Autopilot = autopilot;
+        FightDirector.Attach(new FightDirectorSettings { Autopilot = autopilot });
         Start(mode, seed);
 
         int frame = 0;

@@ -9,8 +9,8 @@ namespace Hingefight.Tests.Fight;
 /// <summary>
 /// The real fight scene (scene 2 with the game's content) in a fresh runtime on a virtual clock of 1/64 s frames,
 /// over the small scratch catalogue and a scratch progress record and preference store. The registry's match
-/// state, the carried counters of the match driver and the autopilot are reset before and put back after each
-/// test. <see cref="Load"/> starts a match in the mode given and seeds the shared random generator.
+/// state (the versus choices included) and the carried counters of the match driver are reset before and put back after each test (a fight
+/// director a test attaches goes with the runtime). <see cref="Load"/> starts a match in the mode given and seeds the shared random generator.
 /// </summary>
 public abstract class FightTestBase : ProgressTestBase
 {
@@ -166,12 +166,14 @@ public abstract class FightTestBase : ProgressTestBase
     private static void ResetMatchState()
     {
         Game.ResetCarriedState();
-        PlayerController.Autopilot = false;
         App.GameType = GameType.None;
         App.CurrentCampaign = 0;
         App.CurrentLevel = 0;
         App.IsCooperative = false;
         App.WasRestart = false;
+        // The versus choices a fresh process starts with: a test elsewhere (a launch, the quick play) may have left a
+        // spiked or rotating arena and other fighters behind.
+        RestoreVersus(default);
     }
 
     private static (StickmanType, WeaponType, WeaponType, StickmanType, WeaponType, WeaponType, ArenaType) SaveVersus()

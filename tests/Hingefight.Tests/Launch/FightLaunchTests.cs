@@ -7,10 +7,6 @@ public sealed class FightLaunchTests : IDisposable
         App.GameType = GameType.None;
         App.IsCooperative = false;
         App.WasRestart = false;
-        PlayerController.Autopilot = false;
-        Game.QuitAfterResultSeconds = null;
-        Game.ReplayAfterResultSeconds = null;
-        FightLaunch.TakeSeed();
     }
 
     [Fact]
@@ -26,10 +22,6 @@ public sealed class FightLaunchTests : IDisposable
             Player2Left = WeaponType.None,
             Player2Right = WeaponType.Nunchuck,
             Arena = ArenaType.Rotating,
-            Autopilot = true,
-            QuitAfterResult = 2f,
-            ReplayAfterResult = 3f,
-            Seed = 42,
         }.Apply();
 
         var v = App.VersusSettings;
@@ -37,12 +29,6 @@ public sealed class FightLaunchTests : IDisposable
         Assert.Equal((StickmanType.Player1Viking, WeaponType.Dagger, WeaponType.Hammer), (v.P1Stickman, v.P1LeftWeapon, v.P1RigthtWeapon));
         Assert.Equal((StickmanType.Player2Boxer, WeaponType.None, WeaponType.Nunchuck), (v.P2Stickman, v.P2LeftWeapon, v.P2RigthtWeapon));
         Assert.Equal(ArenaType.Rotating, v.Arena);
-        Assert.True(PlayerController.Autopilot);
-        Assert.Equal(2f, Game.QuitAfterResultSeconds);
-        Assert.Equal(3f, Game.ReplayAfterResultSeconds);
-        // The seed waits for the match driver, and only for the first one.
-        Assert.Equal(42, FightLaunch.TakeSeed());
-        Assert.Null(FightLaunch.TakeSeed());
     }
 
     [Theory]

@@ -79,7 +79,7 @@ public abstract class ReplayFightTestBase : FightTestBase
         (versus.P1Stickman, versus.P1LeftWeapon, versus.P1RigthtWeapon) = (StickmanType.Player1, WeaponType.None, WeaponType.Sword);
         (versus.P2Stickman, versus.P2LeftWeapon, versus.P2RigthtWeapon) = (StickmanType.Player2Ninja, WeaponType.Nunchuck, WeaponType.Pistol);
         versus.Arena = ArenaType.Origin;
-        PlayerController.Autopilot = true;
+        FightDirector.Attach(new FightDirectorSettings { Autopilot = true });
         Start(GameType.Versus);
         RunGame(seconds);
         Kill(Game.Player2Stickman);

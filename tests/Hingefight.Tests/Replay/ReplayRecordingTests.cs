@@ -219,7 +219,7 @@ public sealed class ReplayRecordingTests : ReplayFightTestBase
     public void A_fighter_pose_is_what_its_segments_show_and_a_puppet_shows_a_pose_as_taken()
     {
         Start(GameType.SingleEndless);
-        PlayerController.Autopilot = true;
+        Game.Player1Steering = Game.Player2Steering = new AutopilotSteering();
         RunGame(1f);
         var fighter = Game.Player1Stickman!;
         fighter.GetPart("Head")!.Blink();
