@@ -88,6 +88,7 @@ internal static class OptionsParser
         var options = new DesktopOptions();
         FightLaunch? fight = null;
         bool fightGiven = false;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -105,6 +106,10 @@ internal static class OptionsParser
 
             if (inlineValue is not null && IsFlag(name))
                 return Fail($"{name} takes no value (got '{arg}')");
+
+            // The second of two values would silently win; say so instead.
+            if (name.StartsWith('-') && !given.Add(name is "-h" or "-?" ? "--help" : name))
+                return Fail($"{name} is given more than once (see --help)");
 
             switch (name)
             {
@@ -272,6 +277,8 @@ internal static class OptionsParser
 
         if (fight is not null && !fightGiven)
             return Fail("the fight options need --fight MODE (see --help)");
+        if (fight is not null && FightRange.Problem(fight) is { } outOfRange)
+            return Fail(outOfRange);
         if (fight is not null)
             options = options with { Fight = fight, Scene = GameScenes.GAME_SCENE };
         return new ParsedOptions(options, null);

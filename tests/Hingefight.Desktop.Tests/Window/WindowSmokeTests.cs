@@ -102,14 +102,19 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains(run.ErrorLines, line => line.Contains("scene 99 does not exist", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_bad_command_line_is_one_line_and_exit_code_2()
+    [Theory]
+    [InlineData("--frames lots", "--frames")]
+    [InlineData("--fight rpg --level 99999 --frames 5", "--level")]
+    [InlineData("--fight campaign --campaign 999 --frames 5", "--campaign")]
+    [InlineData("--fight campaign --campaign -5 --frames 5", "--campaign")]
+    [InlineData("--frames 5 --frames 6", "--frames")]
+    public void A_bad_command_line_is_one_line_and_exit_code_2(string commandLine, string naming)
     {
-        var run = DesktopProcess.Run(["--frames", "lots"]);
+        var run = DesktopProcess.Run(commandLine.Split(' '));
 
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
-        Assert.Contains("--frames", line);
+        Assert.Contains(naming, line);
     }
 
     [Fact]
