@@ -67,6 +67,9 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Window.Title = Title;
     }
 
+    /// <summary>Whether <c>--screenshot</c> asked for a picture that could not be written; the host then exits with a failure.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>True once the first frame ran: failures before it mean the window could not be made.</summary>
     public bool HasStarted => _framesRun > 0;
 
@@ -183,14 +186,11 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (_screenshotTaken || _options.ScreenshotPath is null || _renderer is null || _framesDrawn == 0)
             return;
         _screenshotTaken = true;
-        if (_frame?.LastFrame is { } lastFrame)
-        {
-            ScreenshotWriter.Save(lastFrame, _options.ScreenshotPath);
-            return;
-        }
-
         var parameters = GraphicsDevice.PresentationParameters;
-        ScreenshotWriter.Save(GraphicsDevice, _renderer, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, _options.ScreenshotPath);
+        bool saved = _frame?.LastFrame is { } lastFrame
+            ? ScreenshotWriter.Save(lastFrame, _options.ScreenshotPath)
+            : ScreenshotWriter.Save(GraphicsDevice, _renderer, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, _options.ScreenshotPath);
+        ScreenshotFailed = !saved;
     }
 
     private void SetFullScreen(bool fullScreen)

@@ -79,7 +79,8 @@ internal static class OptionsParser
         {HostOptionsHelp}
         {(gameOptions is null ? "" : gameOptions + "\n")}  --help              show this help
 
-        Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
+        Exit codes: 0 success, 1 no display, the window failed or the screenshot
+        could not be written, 2 bad command line.
         """;
 
     /// <summary>Reads <paramref name="args"/>; without <paramref name="gameOptions"/> the game's own options are unknown.</summary>
