@@ -28,6 +28,8 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
     /// <summary>Frames drawn before allocation is measured for --stats: caches and atlases fill in the first ones.</summary>
     private const int StatsWarmUpFrames = 120;
 
+    private const double BytesPerMegabyte = 1024.0 * 1024.0;
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
@@ -136,6 +138,8 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         if (_framesDrawn > 1)
             _stats.Add(_lastDelta * 1000.0);
+        if (_options.ShowStats && _stats.Periodic(_clock.Elapsed.TotalSeconds) is { } periodic)
+            Console.WriteLine($"frame times {periodic}; {GC.GetTotalMemory(forceFullCollection: false) / BytesPerMegabyte:0.0} MB managed, {Environment.WorkingSet / BytesPerMegabyte:0} MB in all");
         if (_framesDrawn == StatsWarmUpFrames)
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
 
