@@ -65,6 +65,40 @@ public class FightOptionTests
         Assert.StartsWith(error, parsed.Error);
     }
 
+    [Theory]
+    [InlineData("--fight campaign --campaign 999", "--campaign expects a campaign number from 0 to 10")]
+    [InlineData("--fight campaign --campaign -5", "--campaign expects a campaign number from 0 to 10")]
+    [InlineData("--fight campaign --campaign -1", "--campaign expects a campaign number from 0 to 10")]
+    [InlineData("--fight coop --campaign 8", "--campaign expects a cooperative campaign number from 0 to 7")]
+    [InlineData("--fight campaign --level 99999", "--level expects a level from 1 to")]
+    [InlineData("--fight coop --campaign 1 --level 500", "--level expects a level from 1 to")]
+    [InlineData("--fight rpg --level 99999", "--level expects a role-playing level from 1 to 20")]
+    [InlineData("--fight rpg --level 21", "--level expects a role-playing level from 1 to 20")]
+    public void A_campaign_or_level_the_catalogue_does_not_have_is_refused(string commandLine, string error)
+    {
+        var parsed = OptionsParser.Parse(commandLine.Split(' '));
+
+        Assert.False(parsed.IsValid);
+        Assert.StartsWith(error, parsed.Error);
+    }
+
+    [Theory]
+    [InlineData(false, 10)]
+    [InlineData(true, 7)]
+    public void The_last_level_of_the_last_campaign_is_accepted_and_the_one_past_it_refused(bool cooperative, int lastCampaign)
+    {
+        int levels = FightCatalogue.LevelCount(cooperative, lastCampaign);
+        string mode = cooperative ? "coop" : "campaign";
+
+        var last = OptionsParser.Parse($"--fight {mode} --campaign {lastCampaign} --level {levels}".Split(' '));
+        var past = OptionsParser.Parse($"--fight {mode} --campaign {lastCampaign} --level {levels + 1}".Split(' '));
+
+        Assert.True(levels > 0);
+        Assert.Equal(levels - 1, last.Options!.Fight!.Level);
+        Assert.False(past.IsValid);
+        Assert.True(OptionsParser.Parse("--fight rpg --level 20".Split(' ')).IsValid);
+    }
+
     [Fact]
     public void A_fight_without_watching_helpers_gets_no_director()
     {

@@ -32,7 +32,6 @@ public class OptionsParserTests
         { "--no-text --frames 30", new DesktopOptions { NoText = true, Frames = 30 } },
         { "--help", new DesktopOptions { ShowHelp = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
-        { "--frames 5 --frames 7", new DesktopOptions { Frames = 7 } },
         { "--scene 1 --dialog-sample ru", new DesktopOptions { Scene = 1, DialogSample = "ru" } },
         { "--dialog-sample=es", new DesktopOptions { DialogSample = "es" } },
     };
@@ -71,6 +70,13 @@ public class OptionsParserTests
     [InlineData("--dialog-sample de", "--dialog-sample expects a language")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("game.exe", "unexpected argument 'game.exe'")]
+    [InlineData("--frames 5 --frames 6", "--frames is given more than once")]
+    [InlineData("--frames=5 --frames 5", "--frames is given more than once")]
+    [InlineData("--stats --stats", "--stats is given more than once")]
+    [InlineData("--help -h", "-h is given more than once")]
+    [InlineData("--fight versus --fight rpg", "--fight is given more than once")]
+    [InlineData("--fight versus --p1 Player1 --p1 Player2", "--p1 is given more than once")]
+    [InlineData("--screenshot a.png --screenshot=b.png", "--screenshot is given more than once")]
     public void Bad_command_lines_give_one_line_naming_the_problem(string commandLine, string expectedStart)
     {
         var parsed = OptionsParser.Parse(Split(commandLine));

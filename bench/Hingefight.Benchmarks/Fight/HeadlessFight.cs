@@ -34,8 +34,8 @@ internal sealed class HeadlessFight : IDisposable
     /// <summary>Game seconds since the runtime started (scaled by slow motion).</summary>
     public float GameTime => _runtime.Time.GameTime;
 
-    /// <summary>A fight of <paramref name="fight"/>, stepped until its countdown has ended.</summary>
-    public static HeadlessFight Start(FightCase fight)
+    /// <summary>A fight of <paramref name="fight"/>, directed as <paramref name="director"/> says (the benchmarks' autopilot and seed by default), stepped until its countdown has ended.</summary>
+    public static HeadlessFight Start(FightCase fight, FightDirectorSettings? director = null)
     {
         var launch = fight.Launch;
         BenchSandbox.Enter();
@@ -48,7 +48,7 @@ internal sealed class HeadlessFight : IDisposable
         }
 
         launch.Apply();
-        FightDirector.Attach(FightCase.Director);
+        FightDirector.Attach(director ?? FightCase.Director);
         runtime.Scenes.LoadNow(GameScenes.GAME_SCENE);
         // The scene's driver wakes while the scene is built, so this is the new match and not one left behind.
         if (Game.Instance is not { IsReady: false } game)

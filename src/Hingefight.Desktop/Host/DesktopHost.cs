@@ -8,7 +8,8 @@ namespace Hingefight.Desktop.Host;
 /// Runs scenes in the desktop window: reads the command line, lets the caller register its scenes, checks the
 /// first scene and the display, and runs the window until it closes. The game's own entry point uses it, and so
 /// can a program outside the game that wants the same window, drawing, sound and input (such as the samples).
-/// Exit codes: 0 success, 1 no display or the window failed, 2 bad command line or unknown scene.
+/// Exit codes: 0 success, 1 no display, the window failed or the screenshot could not be written, 2 bad command
+/// line or unknown scene.
 /// </summary>
 public static class DesktopHost
 {
@@ -71,7 +72,7 @@ public static class DesktopHost
             }
 
             game.Run();
-            return ExitOk;
+            return game.ScreenshotFailed ? ExitFailure : ExitOk;
         }
         catch (Exception ex)
         {

@@ -28,6 +28,8 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
     /// <summary>Frames drawn before allocation is measured for --stats: caches and atlases fill in the first ones.</summary>
     private const int StatsWarmUpFrames = 120;
 
+    private const double BytesPerMegabyte = 1024.0 * 1024.0;
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
@@ -66,6 +68,9 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = Title;
     }
+
+    /// <summary>Whether <c>--screenshot</c> asked for a picture that could not be written; the host then exits with a failure.</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     /// <summary>True once the first frame ran: failures before it mean the window could not be made.</summary>
     public bool HasStarted => _framesRun > 0;
@@ -133,6 +138,8 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         if (_framesDrawn > 1)
             _stats.Add(_lastDelta * 1000.0);
+        if (_options.ShowStats && _stats.Periodic(_clock.Elapsed.TotalSeconds) is { } periodic)
+            Console.WriteLine($"frame times {periodic}; {GC.GetTotalMemory(forceFullCollection: false) / BytesPerMegabyte:0.0} MB managed, {Environment.WorkingSet / BytesPerMegabyte:0} MB in all");
         if (_framesDrawn == StatsWarmUpFrames)
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
 
@@ -183,14 +190,11 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (_screenshotTaken || _options.ScreenshotPath is null || _renderer is null || _framesDrawn == 0)
             return;
         _screenshotTaken = true;
-        if (_frame?.LastFrame is { } lastFrame)
-        {
-            ScreenshotWriter.Save(lastFrame, _options.ScreenshotPath);
-            return;
-        }
-
         var parameters = GraphicsDevice.PresentationParameters;
-        ScreenshotWriter.Save(GraphicsDevice, _renderer, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, _options.ScreenshotPath);
+        bool saved = _frame?.LastFrame is { } lastFrame
+            ? ScreenshotWriter.Save(lastFrame, _options.ScreenshotPath)
+            : ScreenshotWriter.Save(GraphicsDevice, _renderer, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, _options.ScreenshotPath);
+        ScreenshotFailed = !saved;
     }
 
     private void SetFullScreen(bool fullScreen)

@@ -8,6 +8,8 @@ namespace Hingefight.Desktop.Host;
 /// <summary>
 /// Saves a frame as PNG: the offscreen target it was drawn into, or else its draw list drawn once more into
 /// a target of the window's size, which gives the same picture without reading the window after a present.
+/// A frame that cannot be written is logged as one plain line, "cannot write the screenshot to PATH: why", and
+/// reported by the false result so the host can exit with a failure.
 /// </summary>
 internal static class ScreenshotWriter
 {
@@ -30,8 +32,7 @@ internal static class ScreenshotWriter
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException)
         {
-            Log.Error($"screenshot could not be saved to {path}: {ex.Message}");
-            return false;
+            return Failed(path, ex.Message);
         }
     }
 
@@ -40,6 +41,8 @@ internal static class ScreenshotWriter
         try
         {
             string fullPath = Path.GetFullPath(path);
+            if (Directory.Exists(fullPath))
+                return Failed(path, "it is a folder");
             string? folder = Path.GetDirectoryName(fullPath);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
@@ -48,10 +51,20 @@ internal static class ScreenshotWriter
             Log.Info($"screenshot saved to {fullPath} ({frame.Width}x{frame.Height})");
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
+        catch (UnauthorizedAccessException)
         {
-            Log.Error($"screenshot could not be saved to {path}: {ex.Message}");
-            return false;
+            return Failed(path, "permission denied");
         }
+        catch (Exception ex) when (ex is IOException or ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            // The framework's own words name a temporary file or "could not find file" for a folder it could not make.
+            return Failed(path, ex is DirectoryNotFoundException or FileNotFoundException ? "its folder cannot be made" : ex.Message);
+        }
+    }
+
+    private static bool Failed(string path, string reason)
+    {
+        Log.Error($"cannot write the screenshot to {path}: {reason}");
+        return false;
     }
 }

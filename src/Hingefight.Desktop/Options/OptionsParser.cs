@@ -79,7 +79,8 @@ internal static class OptionsParser
         {HostOptionsHelp}
         {(gameOptions is null ? "" : gameOptions + "\n")}  --help              show this help
 
-        Exit codes: 0 success, 1 no display or the window failed, 2 bad command line.
+        Exit codes: 0 success, 1 no display, the window failed or the screenshot
+        could not be written, 2 bad command line.
         """;
 
     /// <summary>Reads <paramref name="args"/>; without <paramref name="gameOptions"/> the game's own options are unknown.</summary>
@@ -89,6 +90,7 @@ internal static class OptionsParser
         FightLaunch? fight = null;
         FightDirectorSettings? director = null;
         bool fightGiven = false;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -106,6 +108,10 @@ internal static class OptionsParser
 
             if (inlineValue is not null && IsFlag(name))
                 return Fail($"{name} takes no value (got '{arg}')");
+
+            // The second of two values would silently win; say so instead.
+            if (name.StartsWith('-') && !given.Add(name is "-h" or "-?" ? "--help" : name))
+                return Fail($"{name} is given more than once (see --help)");
 
             switch (name)
             {
@@ -271,6 +277,8 @@ internal static class OptionsParser
 
         if ((fight is not null || director is not null) && !fightGiven)
             return Fail("the fight options need --fight MODE (see --help)");
+        if (fight is not null && FightRange.Problem(fight) is { } outOfRange)
+            return Fail(outOfRange);
         if (fight is not null)
             options = options with { Fight = fight, Director = director, Scene = GameScenes.GAME_SCENE };
         return new ParsedOptions(options, null);

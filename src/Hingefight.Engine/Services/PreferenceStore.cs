@@ -19,7 +19,9 @@ namespace Hingefight.Engine.Services;
 /// because converting would silently lose or invent information.
 /// </para>
 /// <para>
-/// A file that cannot be read or understood gives an empty store and a warning naming it; the file is
+/// Only a regular file of at most <see cref="MaxFileBytes"/> is read: a named pipe, a device or a larger file
+/// in its place is never opened or read whole. A file that cannot be read or understood gives an empty store
+/// and a warning naming it; the file is
 /// renamed to <c>preferences.json.corrupt-&lt;timestamp&gt;</c> so the next save cannot destroy what the
 /// user might want back. If only some entries are broken, those are dropped with a warning, the rest
 /// are kept, and a copy of the file is set aside. All members are safe to call from any thread.
@@ -29,6 +31,9 @@ public sealed class PreferenceStore
 {
     /// <summary>The name of the preference file inside the config folder.</summary>
     public const string FileName = "preferences.json";
+
+    /// <summary>Largest preference file read, in bytes: a real one is a few kilobytes, the save file's cap is the same.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     private const string TempSuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
@@ -253,19 +258,15 @@ public sealed class PreferenceStore
     private static Dictionary<string, PreferenceValue> Load(string filePath)
     {
         var empty = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        if (!File.Exists(filePath))
+        var read = UserFile.Read(filePath, MaxFileBytes);
+        if (!read.Exists)
         {
             return empty;
         }
 
-        byte[] contents;
-        try
+        if (read.Bytes is not { } contents)
         {
-            contents = File.ReadAllBytes(filePath);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not read the preference file {filePath} ({failure.Message}); starting with empty preferences.");
+            Log.Warning($"Could not read the preference file {filePath} ({read.Problem}); starting with empty preferences.");
             SetAside(filePath, keepOriginal: false);
             return empty;
         }
@@ -304,6 +305,10 @@ public sealed class PreferenceStore
             if (keepOriginal)
             {
                 File.Copy(filePath, target);
+            }
+            else if (Directory.Exists(filePath))
+            {
+                Directory.Move(filePath, target);
             }
             else
             {

@@ -51,6 +51,9 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
     private readonly Dictionary<string, int> _weapons = new(StringComparer.Ordinal);
     private readonly Dictionary<BoosterType, int> _boosters = [];
 
+    // Whether building the record had to bring values back into range; not saved, it only makes the store write the repair.
+    private readonly bool _repairedOnBuild;
+
     /// <summary>
     /// A first-run record: every value read once from the older key-value storage (plain preference
     /// wrappers, with the first-run defaults where a key is absent), one free booster of each kind, and a
@@ -98,6 +101,7 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
         RPGRandomSeed = new PlayerPrefInt("RPGRandomSeed").Value;
         WasStarted = new PlayerPrefBool("RPGWasStarted").Value;
         ImportWeapons(new PlayerPrefString("RPGWeapons", LegacyWeaponsDefault).Value);
+        _repairedOnBuild = RepairRanges("imported from the older storage");
     }
 
     private PlayerData(GameDataReader reader)
@@ -139,6 +143,7 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
         _coopStars = reader.ReadBoolArrayTable(CoopStarsMember) ?? [];
         _weapons = reader.ReadStringInt32Map(WeaponsMember) ?? new(StringComparer.Ordinal);
         _boosters = reader.ReadEnumInt32Map<BoosterType>(BoostersMember) ?? [];
+        _repairedOnBuild = RepairRanges("read from a save");
     }
 
     /// <summary>Seconds of play over all runs; only <see cref="CheckSave"/> changes it.</summary>
@@ -285,24 +290,31 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
     {
         int now = RunSeconds();
         // A clock that went back (a new engine runtime) counts from where it now stands.
-        PlayedTime += Math.Max(0, now - _lastRunSeconds);
+        PlayedTime = SaturatingAdd(PlayedTime, Math.Max(0, now - _lastRunSeconds));
         _lastRunSeconds = now;
     }
 
     /// <summary>
     /// Adds star tables for campaigns added to the catalogues since the record was written, and flags for
     /// levels added to a campaign it already has (all false); gives every level at least its three flags.
-    /// Returns true when anything changed, so the store saves at once.
+    /// Returns true when anything changed, or when building the record brought values back into range, so the
+    /// store saves at once.
     /// </summary>
     public override bool CheckProperties()
     {
         bool changed = ExtendStarTables(_stars, App.Campaigns);
         changed |= ExtendStarTables(_coopStars, App.CoopCampaigns);
-        return changed;
+        return changed || _repairedOnBuild;
     }
 
-    /// <summary>Adds <paramref name="count"/> boosters of <paramref name="type"/>; negative counts consume.</summary>
-    public void AddBooster(BoosterType type, int count) => _boosters[type] = GetBoosters(type) + count;
+    /// <summary>Adds <paramref name="coins"/> (negative spends), staying within 0 and the largest count.</summary>
+    public void AddMoney(int coins) => Money = SaturatingAdd(Money, coins);
+
+    /// <summary>Adds <paramref name="exp"/> experience (negative spends), staying within 0 and the largest count.</summary>
+    public void AddExp(int exp) => Exp = SaturatingAdd(Exp, exp);
+
+    /// <summary>Adds <paramref name="count"/> boosters of <paramref name="type"/>; negative counts consume, never below 0.</summary>
+    public void AddBooster(BoosterType type, int count) => _boosters[type] = SaturatingAdd(GetBoosters(type), count);
 
     /// <summary>The boosters of <paramref name="type"/> owned (0 when the record has none of that kind).</summary>
     public int GetBoosters(BoosterType type) => _boosters.TryGetValue(type, out int count) ? count : 0;
@@ -338,7 +350,7 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
             return;
         }
 
-        _weapons[weaponName] = GetWeaponLevel(weaponName) + 1;
+        _weapons[weaponName] = SaturatingAdd(GetWeaponLevel(weaponName), 1);
     }
 
     /// <summary>
@@ -379,6 +391,33 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
 
     /// <summary>Starts the run-time sample again from 0, as a new run does (tests).</summary>
     internal static void ResetRunClock() => _lastRunSeconds = 0;
+
+    /// <summary>A counter's <paramref name="value"/> plus <paramref name="delta"/>, held to 0 … <see cref="int.MaxValue"/> instead of wrapping round.</summary>
+    internal static int SaturatingAdd(int value, int delta) => (int)Math.Clamp((long)value + delta, 0L, int.MaxValue);
+
+    /// <summary>Brings every field into its range (<see cref="PlayerDataRanges"/>); logs one line naming what changed. True when anything did.</summary>
+    private bool RepairRanges(string source)
+    {
+        var fixes = PlayerDataRanges.Repair(this);
+        foreach (var (name, level) in _weapons.ToArray())
+        {
+            int repaired = PlayerDataRanges.Clamp(fixes, $"{WeaponsMember}[{name}]", level, 0, PlayerDataRanges.WeaponLevelLimit(name));
+            if (repaired != level)
+                _weapons[name] = repaired;
+        }
+
+        foreach (var (type, count) in _boosters.ToArray())
+        {
+            int repaired = PlayerDataRanges.Count(fixes, $"{BoostersMember}[{type}]", count);
+            if (repaired != count)
+                _boosters[type] = repaired;
+        }
+
+        if (fixes.Count == 0)
+            return false;
+        Log.Warning($"The progress record {source} held values out of range, now set to the nearest allowed: {string.Join(", ", fixes)}.");
+        return true;
+    }
 
     private static int RunSeconds() => Runtime.HasCurrent ? (int)Time.RealtimeSinceStartup : _lastRunSeconds;
 

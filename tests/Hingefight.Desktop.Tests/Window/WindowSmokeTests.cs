@@ -93,6 +93,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((640, 360), (picture.Width, picture.Height));
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("under a file")]
+    public void A_screenshot_that_cannot_be_written_is_one_plain_line_and_exit_code_1(string where)
+    {
+        string blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        string path = where == "folder" ? _folder : Path.Combine(blocker, "shot.png");
+
+        var run = DesktopProcess.RunShowcase(["--frames", "3", "--screenshot", path]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(run.ErrorLines, line => line.Contains($"cannot write the screenshot to {path}: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("Could not find file", run.StandardError);
+    }
+
     [Fact]
     public void An_unknown_scene_is_an_error_with_exit_code_2()
     {
@@ -102,14 +118,19 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains(run.ErrorLines, line => line.Contains("scene 99 does not exist", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_bad_command_line_is_one_line_and_exit_code_2()
+    [Theory]
+    [InlineData("--frames lots", "--frames")]
+    [InlineData("--fight rpg --level 99999 --frames 5", "--level")]
+    [InlineData("--fight campaign --campaign 999 --frames 5", "--campaign")]
+    [InlineData("--fight campaign --campaign -5 --frames 5", "--campaign")]
+    [InlineData("--frames 5 --frames 6", "--frames")]
+    public void A_bad_command_line_is_one_line_and_exit_code_2(string commandLine, string naming)
     {
-        var run = DesktopProcess.Run(["--frames", "lots"]);
+        var run = DesktopProcess.Run(commandLine.Split(' '));
 
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
-        Assert.Contains("--frames", line);
+        Assert.Contains(naming, line);
     }
 
     [Fact]

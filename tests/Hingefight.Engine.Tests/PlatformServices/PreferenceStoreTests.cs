@@ -167,6 +167,48 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0, PreferenceStore.InFolder(_temp.Path).GetInt("sound", -1));
     }
 
+    [Theory]
+    [InlineData(OddFiles.Pipe)]
+    [InlineData(OddFiles.EndlessDevice)]
+    [InlineData(OddFiles.Folder)]
+    public void Something_other_than_a_regular_file_is_never_read_but_set_aside_and_the_store_starts_empty(string kind)
+    {
+        if (!OddFiles.Supported)
+        {
+            return;
+        }
+
+        OddFiles.Make(kind, PreferencePath);
+        using var capture = new LogCapture();
+
+        var store = OddFiles.Returns(() => PreferenceStore.InFolder(_temp.Path), PreferencePath);
+
+        Assert.False(store.HasKey("sound"));
+        string keptName = Assert.Single(_temp.FileNames());
+        Assert.StartsWith(PreferenceStore.FileName + ".corrupt-", keptName, StringComparison.Ordinal);
+        Assert.Contains(capture.At(LogLevel.Warning), entry => entry.Message.Contains("not a regular file", StringComparison.Ordinal));
+        store.SetInt("sound", 0);
+        Assert.True(store.Save());
+        Assert.Equal(0, PreferenceStore.InFolder(_temp.Path).GetInt("sound", -1));
+    }
+
+    [Fact]
+    public void A_file_larger_than_the_cap_is_not_read_and_the_store_starts_empty()
+    {
+        using (var big = File.Create(PreferencePath))
+        {
+            big.SetLength(PreferenceStore.MaxFileBytes + 1L);
+        }
+
+        using var capture = new LogCapture();
+
+        var store = PreferenceStore.InFolder(_temp.Path);
+
+        Assert.False(store.HasKey("sound"));
+        Assert.StartsWith(PreferenceStore.FileName + ".corrupt-", Assert.Single(_temp.FileNames()), StringComparison.Ordinal);
+        Assert.Contains(capture.At(LogLevel.Warning), entry => entry.Message.Contains("more than", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Damaged_files_found_twice_in_a_row_are_both_kept()
     {

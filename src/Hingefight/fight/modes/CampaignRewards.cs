@@ -13,7 +13,7 @@ public sealed class CampaignRewards(bool cooperative)
     /// <summary>Adds <paramref name="coins"/> to the record; the total after it.</summary>
     public int PayForKill(int coins)
     {
-        PlayerData.Save(d => d.Money += coins);
+        PlayerData.Save(d => d.AddMoney(coins));
         return PlayerData.Cached?.Money ?? 0;
     }
 

@@ -10,7 +10,7 @@ public sealed class RolePlayingRewards
     /// <summary>Adds <paramref name="exp"/> to the record; the total after it.</summary>
     public int GainExperience(int exp)
     {
-        PlayerData.Save(d => d.Exp += exp);
+        PlayerData.Save(d => d.AddExp(exp));
         return PlayerData.Cached?.Exp ?? 0;
     }
 

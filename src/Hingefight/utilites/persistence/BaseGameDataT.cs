@@ -51,10 +51,10 @@ public abstract class BaseGameData<T> : BaseGameData
         if (!GameDataService.IsDataExists(FileName))
             GameDataService.SaveData(new T(), FileName);
 
-        var record = GameDataService.LoadData<T>(FileName);
+        var record = GameDataService.LoadData<T>(FileName, out string? problem);
         if (record is null)
         {
-            GameDataService.KeepAside(FileName);
+            GameDataService.KeepAside(FileName, problem);
             record = new T();
         }
 
@@ -174,12 +174,12 @@ public abstract class BaseGameData<T> : BaseGameData
     {
         if (!_fileIsBehind)
         {
-            var loaded = GameDataService.LoadData<T>(FileName);
+            var loaded = GameDataService.LoadData<T>(FileName, out string? problem);
             if (loaded is not null)
                 return loaded;
 
             // A missing file (never written, or kept aside at start-up) needs no word; a damaged one does.
-            if (GameDataService.KeepAside(FileName) is not null)
+            if (GameDataService.KeepAside(FileName, problem) is not null)
                 Log.Warning($"{typeof(T).Name} could not be loaded from {FileName}; the change is made to a copy of the record in memory.");
         }
 

@@ -65,10 +65,18 @@ public static class GameDataService
     /// without a log line, for a well-formed file whose root is another type.
     /// </summary>
     public static T? Deserialize<T>(byte[]? bytes)
+        where T : BaseGameData, IGameDataRecord<T> => Deserialize<T>(bytes, out _);
+
+    /// <summary>As <see cref="Deserialize{T}(byte[])"/>, with <paramref name="problem"/> saying in a few words why no record came back.</summary>
+    public static T? Deserialize<T>(byte[]? bytes, out string? problem)
         where T : BaseGameData, IGameDataRecord<T>
     {
+        problem = null;
         if (bytes is null || bytes.Length == 0)
+        {
+            problem = "it is empty";
             return null;
+        }
 
         try
         {
@@ -79,12 +87,17 @@ public static class GameDataService
             using var stream = new MemoryStream(graph, writable: false);
             var root = NrbfDecoder.Decode(stream, _decoderOptions);
             if (root is not ClassRecord record || !record.TypeNameMatches(typeof(T)))
+            {
+                problem = $"its root is {(root is ClassRecord other ? $"a {other.TypeName.FullName} record" : $"a {root.RecordType} record")}, not a {typeof(T).Name}";
                 return null;
+            }
+
             return T.ReadMembers(GameDataReader.ForRoot(record));
         }
         catch (Exception failure)
         {
             Log.Exception(failure, $"Could not deserialize a {typeof(T).Name} record");
+            problem = $"{failure.GetType().Name}: {failure.Message}";
             return null;
         }
     }
@@ -124,32 +137,27 @@ public static class GameDataService
 
     /// <summary>The record in file <paramref name="filename"/>; null when it does not exist or cannot be read (logged).</summary>
     public static T? LoadData<T>(string filename)
+        where T : BaseGameData, IGameDataRecord<T> => LoadData<T>(filename, out _);
+
+    /// <summary>
+    /// As <see cref="LoadData{T}(string)"/>, with <paramref name="problem"/> saying why a file that is there gave no
+    /// record (null when there is no file). Only a regular file is opened, and no more than a save may hold is read.
+    /// </summary>
+    public static T? LoadData<T>(string filename, out string? problem)
         where T : BaseGameData, IGameDataRecord<T>
     {
         string path = GetSavePath(filename);
-        byte[] bytes;
-        try
+        var read = UserFile.Read(path, GameDataLimits.MaxFileBytes);
+        problem = read.Problem;
+        if (!read.Exists)
+            return null;
+        if (read.Bytes is null)
         {
-            if (!File.Exists(path))
-                return null;
-
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > GameDataLimits.MaxFileBytes)
-            {
-                Log.Error($"The save file {path} is {stream.Length} bytes, more than the {GameDataLimits.MaxFileBytes} a save may have; it was not read.");
-                return null;
-            }
-
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception failure)
-        {
-            Log.Exception(failure, $"Could not read the save file {path}");
+            Log.Error($"The save file {path} was not read: {read.Problem}.");
             return null;
         }
 
-        return Deserialize<T>(bytes);
+        return Deserialize<T>(read.Bytes, out problem);
     }
 
     /// <summary>Deletes file <paramref name="filename"/>; false when it did not exist or could not be deleted (logged).</summary>
@@ -171,22 +179,24 @@ public static class GameDataService
     }
 
     /// <summary>Whether file <paramref name="filename"/> exists in the persistent data folder.</summary>
-    public static bool IsDataExists(string filename) => File.Exists(GetSavePath(filename));
+    public static bool IsDataExists(string filename) => PathKinds.Of(GetSavePath(filename)) != PathKind.Missing;
 
     /// <summary>The path of <paramref name="name"/> inside the persistent data folder.</summary>
     public static string GetSavePath(string name) => Path.Combine(PersistentData.Path, name);
 
     /// <summary>
-    /// Renames an unreadable file <paramref name="filename"/> to a new time-stamped name beside it, so the
-    /// next save cannot overwrite what the player may want back; logs where it went. Returns the new
-    /// path, or null when there was no file or it could not be moved (logged).
+    /// Renames an unreadable file <paramref name="filename"/> (or whatever stands in its place: a pipe, a device, a
+    /// folder) to a new time-stamped name beside it, so the next save cannot overwrite what the player may want
+    /// back; logs where it went and <paramref name="reason"/>. Nothing there is opened. Returns the new path, or
+    /// null when there was nothing or it could not be moved (logged).
     /// </summary>
-    public static string? KeepAside(string filename)
+    public static string? KeepAside(string filename, string? reason = null)
     {
         string path = GetSavePath(filename);
         try
         {
-            if (!File.Exists(path))
+            var kind = PathKinds.Of(path);
+            if (kind == PathKind.Missing && !File.Exists(path))
                 return null;
 
             string stamp = DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
@@ -194,8 +204,11 @@ public static class GameDataService
             for (int attempt = 1; File.Exists(target) || Directory.Exists(target); attempt++)
                 target = $"{path}{UnreadableSuffix}{stamp}-{attempt}";
 
-            File.Move(path, target);
-            Log.Warning($"The save file {path} could not be read; it was kept as {target}.");
+            if (kind == PathKind.Directory)
+                Directory.Move(path, target);
+            else
+                File.Move(path, target);
+            Log.Warning($"The save file {path} could not be read{(reason is null ? "" : $" ({reason})")}; it was kept as {target}.");
             return target;
         }
         catch (Exception failure)
