@@ -20,7 +20,7 @@ public sealed class RpgCarousel : Selectable, IAdjustHandler, IActivateHandler
     public const float SNAP_SPEED = 200f;
 
     /// <summary>Icons this far from the middle (reference pixels) are drawn at half size; nearer ones grow to full size.</summary>
-    public const float SCALE_DISTANCE = 700f;
+    public const float SCALE_DISTANCE = 900f;
     public const float MIN_SCALE = 0.5f;
 
     private readonly List<UIRect> _items = [];
