@@ -24,5 +24,7 @@ internal static class Program
         options.Fight?.Apply();
         if (options.DialogSample is { } language)
             DialogSample.OpenOnFirstScene(runtime, language);
+        if (options.RpgScreen is { } rpg)
+            RpgScreenSample.OpenInMenu(runtime, rpg.Screen, rpg.Language);
     }
 }

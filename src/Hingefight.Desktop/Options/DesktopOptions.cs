@@ -36,5 +36,8 @@ internal sealed record DesktopOptions
     /// <summary>Open a sample message box in this language (en, ru, es) once the first scene is up; null opens none.</summary>
     public string? DialogSample { get; init; }
 
+    /// <summary>Open this role-playing screen in the menu in this language once the menu is up; null opens none.</summary>
+    public (string Screen, string Language)? RpgScreen { get; init; }
+
     public bool ShowHelp { get; init; }
 }

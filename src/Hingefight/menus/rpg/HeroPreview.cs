@@ -24,7 +24,7 @@ public sealed class HeroPreview : Component
 
     /// <summary>Wide windows: the hero's share of the window height, where its feet stand and where its middle is (shares of the window).</summary>
     private const float WIDE_HEIGHT_SHARE = 0.72f;
-    private const float WIDE_FEET = 0.1f;
+    private const float WIDE_FEET = 0.14f;
     private const float WIDE_X = 0.72f;
 
     /// <summary>Tall windows: the hero stands above the fields.</summary>

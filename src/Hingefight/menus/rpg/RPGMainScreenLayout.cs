@@ -18,6 +18,7 @@ public static class RPGMainScreenLayout
         var continueButton = RpgLook.KeyedButton(body.Transform, "CONTINUE", primary: false, _buttonSize, "ContinueButton");
         var level = UIKit.Label(body.Transform, "", UIStyle.BodySize, Color.White, bold: true, name: "CurrentLevel");
         level.Wrap = false;
+        level.UIRect.AnchorMin = level.UIRect.AnchorMax = new Vector2(0.5f);
         level.UIRect.SizeDelta = new Vector2(_buttonSize.X, LEVEL_HEIGHT);
         RpgScreensFactory.Fit(root.GameObject, body);
 

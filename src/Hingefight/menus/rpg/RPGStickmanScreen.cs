@@ -224,7 +224,8 @@ public sealed partial class RPGStickmanScreen : MyScreen
     /// <summary>The screen's slide as a share of the window width, so the hero moves with the fields.</summary>
     private float SlideShare()
     {
-        float width = Transform.Parent?.GameObject.GetComponent<Hingefight.Engine.UI.UIRect>()?.Size.X ?? 0f;
-        return width > 0f ? Transform.LocalPosition.X / width : 0f;
+        var rect = Hingefight.Engine.UI.UIRect.Of(GameObject);
+        float width = rect.ParentRect?.Size.X ?? 0f;
+        return width > 0f ? rect.AnchoredPosition.X / width : 0f;
     }
 }

@@ -20,6 +20,7 @@ public static class RPGUpgradeScreenLayout
         var body = RpgScreensFactory.Column(root.Transform, "Body", new Vector2(ROW_WIDTH, height), ROW_SPACING);
         var hint = RpgLook.KeyedLabel(body.Transform, "Press stat for buy", UIStyle.SmallSize, Color.White, name: "Hint");
         hint.Wrap = false;
+        hint.UIRect.AnchorMin = hint.UIRect.AnchorMax = new Vector2(0.5f);
         hint.UIRect.SizeDelta = new Vector2(ROW_WIDTH, HINT_HEIGHT - ROW_SPACING);
         var fields = rows.Select(r => RPGPropertyFieldLook.Create(body.Transform, r, ROW_WIDTH, r.LabelKey.TrimEnd(':'))).ToArray();
         RpgScreensFactory.Fit(root.GameObject, body);

@@ -26,6 +26,8 @@ public static class RpgScreensFactory
         upgrade.ScreenToShow = select;
         weapons.ScreenToShow = select;
         levels.ScreenToShow = select;
+        foreach (MyScreen screen in (MyScreen[])[main, select, designer, upgrade, weapons, levels])
+            screen.GameObject.AddComponent<MenuTitleCurtain>();
         return main;
     }
 
