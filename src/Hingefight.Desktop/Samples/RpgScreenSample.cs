@@ -37,9 +37,23 @@ internal sealed class RpgScreenSample : Component
         runtime.Scenes.SceneLoaded += OnLoaded;
     }
 
+    private int _frames;
+
+    /// <summary>Opens the hub first and the screen a frame later, as a player reaches it (the screen slides in from the hub).</summary>
     protected override void Start()
     {
         GameObject.Find("QuickPlay")?.SetActive(false);
+        ScreenManager.Show<RPGSelectScreen>();
+    }
+
+    protected override void Update()
+    {
+        if (++_frames == 2)
+            ShowScreen();
+    }
+
+    private void ShowScreen()
+    {
         switch (_screen)
         {
             case "select":

@@ -14,8 +14,7 @@ public static class RPGLevelSelectScreenLayout
         var back = RpgLook.BackButton(root.Transform);
         var body = UIFactory.Element(root.Transform, "Body", new Vector2(RPGLevelSelectScreen.ICON_SPACING * 3f, CAROUSEL_HEIGHT));
         var carousel = RpgCarouselLook.Create(body.Transform, CAROUSEL_HEIGHT, new Vector2(4000f, CAROUSEL_HEIGHT));
-        carousel.UIRect.AnchorMin = new Vector2(-2f, 0.5f);
-        carousel.UIRect.AnchorMax = new Vector2(3f, 0.5f);
+        carousel.UIRect.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(5000f, CAROUSEL_HEIGHT));
         RpgScreensFactory.Fit(root.GameObject, body);
 
         root.GameObject.AddComponent<NavigationScope>(n => n.FirstSelected = carousel);

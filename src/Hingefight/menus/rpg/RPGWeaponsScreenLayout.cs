@@ -8,6 +8,9 @@ public static class RPGWeaponsScreenLayout
     private static readonly Vector2 _selectSize = new(360f, 88f);
     private const float CAROUSEL_HEIGHT = 420f;
 
+    /// <summary>Wider than any window, so the row runs off both edges.</summary>
+    private const float CAROUSEL_WIDTH = 5000f;
+
     public static RPGWeaponsScreen Create(Transform parent)
     {
         var root = RpgLook.ScreenRoot(parent, nameof(RPGWeaponsScreen));
@@ -16,10 +19,7 @@ public static class RPGWeaponsScreenLayout
         var exp = RpgLook.ExpBadge(root.Transform);
         var body = UIFactory.Element(root.Transform, "Body", new Vector2(RPGWeaponsScreen.ICON_SPACING * 3f, CAROUSEL_HEIGHT + UIStyle.Spacing + _selectSize.Y));
         var carousel = RpgCarouselLook.Create(body.Transform, CAROUSEL_HEIGHT, new Vector2(4000f, CAROUSEL_HEIGHT));
-        carousel.UIRect.AnchorMin = new Vector2(-2f, 1f);
-        carousel.UIRect.AnchorMax = new Vector2(3f, 1f);
-        carousel.UIRect.Pivot = new Vector2(0.5f, 1f);
-        carousel.UIRect.AnchoredPosition = Vector2.Zero;
+        carousel.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CAROUSEL_WIDTH, CAROUSEL_HEIGHT));
         var select = RpgLook.KeyedButton(body.Transform, "Select", primary: true, _selectSize, "SelectButton");
         select.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, _selectSize);
         RpgScreensFactory.Fit(root.GameObject, body);
