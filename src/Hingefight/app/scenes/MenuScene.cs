@@ -57,7 +57,10 @@ internal static class MenuScene
     private static void BuildScreens()
     {
         var canvas = UIFactory.Canvas("Screens", ScreensOrder);
-        RpgScreensFactory.Build(canvas.Transform);
+        // The screens slide to a local position of zero: their common parent is centred on the window, so zero is at rest.
+        var screens = UIFactory.Element(canvas.Transform, "ScreenRoot");
+        screens.Stretch();
+        RpgScreensFactory.Build(screens.Transform);
         canvas.GameObject.AddComponent<ScreenManager>();
     }
 

@@ -12,6 +12,7 @@ public static class RPGLevelIconLook
     {
         var button = UIKit.Button(parent, "", primary: false, SIZE, "LevelIcon");
         button.Navigable = false;
+        button.Colors = UIStyle.ButtonTints with { Disabled = new Color(0.85f, 0.85f, 0.85f, 0.8f) };
         var card = (Image)button.TargetGraphic!;
         card.Color = UIStyle.Panel;
         card.CornerRadius = UIStyle.PanelRadius;

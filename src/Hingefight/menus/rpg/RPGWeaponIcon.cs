@@ -92,6 +92,9 @@ public sealed class RPGWeaponIcon : Component
         set => _costText = value;
     }
 
+    /// <summary>The look's backing of the price and buy text, shown with them.</summary>
+    public GameObject? PriceTag { get; set; }
+
     public Text? LevelText
     {
         get => _levelText;
@@ -147,6 +150,7 @@ public sealed class RPGWeaponIcon : Component
         }
 
         bool buyable = IsBuyable;
+        PriceTag?.SetActive(buyable);
         if (_buyText is not null)
         {
             _buyText.SetValue(CanSelected ? LEVEL_UP_KEY : BUY_KEY);

@@ -16,6 +16,8 @@ public static class RPGWeaponIconLook
     {
         var button = UIKit.Button(parent, "", primary: false, SIZE, "WeaponIcon");
         button.Navigable = false;
+        // A card tells its state by its contents; the faded disabled tint would muddy the equipped highlight.
+        button.Colors = UIStyle.ButtonTints with { Disabled = Color.White };
         var card = (Image)button.TargetGraphic!;
         card.Color = UIStyle.Panel;
         card.CornerRadius = UIStyle.PanelRadius;
@@ -68,6 +70,7 @@ public static class RPGWeaponIconLook
             w.CostIcon = icon;
             w.CostText = cost;
             w.LevelText = level;
+            w.PriceTag = price.GameObject;
         });
     }
 }

@@ -49,7 +49,10 @@ public abstract class RpgScreensTestBase : ProgressTestBase
     protected void BuildScreens()
     {
         var canvas = UIFactory.Canvas("Screens");
-        RpgScreensFactory.Build(canvas.Transform);
+        // The screens slide to a local position of zero: their common parent is centred on the window, so zero is at rest.
+        var screens = UIFactory.Element(canvas.Transform, "ScreenRoot");
+        screens.Stretch();
+        RpgScreensFactory.Build(screens.Transform);
         canvas.GameObject.AddComponent<ScreenManager>();
         DialogsFactory.CreateMessageBox();
     }
