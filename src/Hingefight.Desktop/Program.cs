@@ -28,5 +28,7 @@ internal static class Program
             FightDirector.Attach(director);
         if (options.DialogSample is { } language)
             DialogSample.OpenOnFirstScene(runtime, language);
+        if (options.RpgScreen is { } rpg)
+            RpgScreenSample.OpenInMenu(runtime, rpg.Screen, rpg.Language);
     }
 }

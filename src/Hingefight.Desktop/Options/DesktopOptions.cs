@@ -39,5 +39,8 @@ internal sealed record DesktopOptions
     /// <summary>What the fight director does for a watched or tested fight (autopilot, seed, leaving after the result); null adds no director.</summary>
     public FightDirectorSettings? Director { get; init; }
 
+    /// <summary>Open this role-playing screen in the menu in this language once the menu is up; null opens none.</summary>
+    public (string Screen, string Language)? RpgScreen { get; init; }
+
     public bool ShowHelp { get; init; }
 }

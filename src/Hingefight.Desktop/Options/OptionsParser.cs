@@ -61,6 +61,8 @@ internal static class OptionsParser
             --replay-after-result  watch the replay 2 s after each result
           --dialog-sample LANG  open a sample message box over the scene in a
                               language (en, ru, es)
+          --rpg-screen NAME[,LANG]  open a role-playing screen in the menu
+                              (main, select, designer, upgrade, weapons, levels)
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
@@ -68,6 +70,7 @@ internal static class OptionsParser
     [
         "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
         "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
+        "--rpg-screen",
     ];
 
     /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
@@ -152,6 +155,18 @@ internal static class OptionsParser
                         if (value is not ("en" or "ru" or "es"))
                             return Fail($"--dialog-sample expects a language: en, ru or es (got '{value}')");
                         options = options with { DialogSample = value };
+                        break;
+                    }
+
+                case "--rpg-screen":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        string[] parts = value.Split(',');
+                        string language = parts.Length > 1 ? parts[1] : "en";
+                        if (parts.Length > 2 || !Samples.RpgScreenSample.Names.Contains(parts[0]) || language is not ("en" or "ru" or "es"))
+                            return Fail($"--rpg-screen expects a screen ({string.Join(", ", Samples.RpgScreenSample.Names)}) and optionally a language, e.g. designer,ru (got '{value}')");
+                        options = options with { RpgScreen = (parts[0], language) };
                         break;
                     }
 

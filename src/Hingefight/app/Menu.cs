@@ -42,10 +42,21 @@ public sealed class Menu : Component
 
     protected override void Start()
     {
+        ShowRolePlayingHub();
         if (!_firstTime)
             return;
         _firstTime = false;
         ConsoleSeam.AddAction(CLEAR_DATA_ACTION, ClearData);
+    }
+
+    /// <summary>
+    /// Back from a role-playing fight the hub opens on the real screens, which the scene builds after this driver
+    /// has woken (hence at the first frame, not when created).
+    /// </summary>
+    private static void ShowRolePlayingHub()
+    {
+        if (ChooseFirstScreen(App.GameType, App.IsCooperative) == MenuStartScreen.RPGSelect)
+            ScreenManager.Show<RPGSelectScreen>();
     }
 
     protected override void Update() => PlayGamesSeam.CheckCloudSave();

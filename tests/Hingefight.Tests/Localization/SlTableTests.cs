@@ -5,7 +5,7 @@ namespace Hingefight.Tests.Localization;
 
 public partial class SlTableTests : LocalizationTestBase
 {
-    private const int KeyCount = 189;
+    private const int KeyCount = 191;
 
     // Texts that rightly read the same as the English: names kept in the other language.
     private static readonly HashSet<(string Language, string Key)> _sameAsEnglish =
@@ -24,7 +24,7 @@ public partial class SlTableTests : LocalizationTestBase
     public static TheoryData<string> OtherLanguages => ["ru", "es"];
 
     [Fact]
-    public void Every_language_holds_the_same_189_keys()
+    public void Every_language_holds_the_same_191_keys()
     {
         var englishKeys = Sl.GetLanguages().Single(l => l.Id == "en").GetKeys();
 
@@ -101,7 +101,7 @@ public partial class SlTableTests : LocalizationTestBase
     {
         int plain = SlTable.Rows.Count(r => r.Key == r.English);
 
-        Assert.Equal(124, plain);
+        Assert.Equal(126, plain);
     }
 
     private static List<string> Placeholders(string text) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Engine.UI;
+using Nollo.Utilites;
 
 /// <summary>
 /// Builds scene 1: the menu driver, a calm backdrop (sky, distant hills, two fighters squaring up) with the
@@ -39,9 +40,31 @@ internal static class MenuScene
 
         BuildMusic();
         new GameObject("Menu").AddComponent<Menu>(m => m.BlackImage = black);
+        BuildScreens();
         // After the driver has run the start-up, so the dialogs' labels are in the chosen language.
         DialogsFactory.Create();
     }
+
+    // ---- Menu screens: the role-playing screens (more screens join them here). ----
+
+    /// <summary>Above the quick-play stand-in, under the fade.</summary>
+    private const int ScreensOrder = 60;
+
+    /// <summary>
+    /// The menu screens on their canvas, built after the driver has started the registry (they read the catalogues,
+    /// the record and the language), with the screen manager added last so it finds and hides them all.
+    /// </summary>
+    private static void BuildScreens()
+    {
+        var canvas = UIFactory.Canvas("Screens", ScreensOrder);
+        // The screens slide to a local position of zero: their common parent is centred on the window, so zero is at rest.
+        var screens = UIFactory.Element(canvas.Transform, "ScreenRoot");
+        screens.Stretch();
+        RpgScreensFactory.Build(screens.Transform);
+        canvas.GameObject.AddComponent<ScreenManager>();
+    }
+
+    // ---- End of the menu screens. ----
 
     /// <summary>The menu's music: the first of the game's tracks on a loop; the menu mutes it when the music option is off.</summary>
     private static void BuildMusic()

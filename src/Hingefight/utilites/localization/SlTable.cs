@@ -77,6 +77,8 @@ internal static class SlTable
         ("damage", "damage", "урон", "daño"),
         ("LEVEL SELECT", "LEVEL SELECT", "ВЫБОР УРОВНЯ", "ELIGE NIVEL"),
         ("CRIT.", "CRIT.", "КРИТ.", "CRÍT."),
+        ("MAX", "MAX", "МАКС.", "MÁX."),
+        ("Weapon:", "Weapon:", "Оружие:", "Arma:"),
 
         // Options.
         ("off", "off", "выкл", "no"),

@@ -1,0 +1,79 @@
+using Hingefight.Engine;
+using Nollo.Utilites;
+
+namespace Hingefight.Desktop.Samples;
+
+/// <summary>
+/// Opens one of the role-playing screens in the menu in a chosen language, so it can be looked at (and
+/// screenshot by the window tests): the menu is loaded once more after the language is set, so every text is
+/// built in it, the quick-play stand-in is put away, and the screen is shown at the menu's first frame.
+/// </summary>
+internal sealed class RpgScreenSample : Component
+{
+    public static IReadOnlyList<string> Names { get; } = ["main", "select", "designer", "upgrade", "weapons", "levels"];
+
+    private string _screen = "main";
+
+    /// <summary>When the menu has loaded, sets the language and loads it again; at that second load, adds the sample.</summary>
+    public static void OpenInMenu(Runtime runtime, string screen, string language)
+    {
+        bool reloaded = false;
+        void OnLoaded(Scene scene)
+        {
+            if (scene.BuildIndex != GameScenes.MENU_SCENE)
+                return;
+            if (!reloaded)
+            {
+                reloaded = true;
+                Sl.ChangeLanguage(language);
+                SceneManager.LoadScene(GameScenes.MENU_SCENE);
+                return;
+            }
+
+            runtime.Scenes.SceneLoaded -= OnLoaded;
+            new GameObject("RpgScreenSample").AddComponent<RpgScreenSample>(s => s._screen = screen);
+        }
+
+        runtime.Scenes.SceneLoaded += OnLoaded;
+    }
+
+    private int _frames;
+
+    /// <summary>Opens the hub first and the screen a frame later, as a player reaches it (the screen slides in from the hub).</summary>
+    protected override void Start()
+    {
+        GameObject.Find("QuickPlay")?.SetActive(false);
+        ScreenManager.Show<RPGSelectScreen>();
+    }
+
+    protected override void Update()
+    {
+        if (++_frames == 2)
+            ShowScreen();
+    }
+
+    private void ShowScreen()
+    {
+        switch (_screen)
+        {
+            case "select":
+                ScreenManager.Show<RPGSelectScreen>();
+                break;
+            case "designer":
+                ScreenManager.Show<RPGStickmanScreen>();
+                break;
+            case "upgrade":
+                ScreenManager.Show<RPGUpgradeScreen>();
+                break;
+            case "weapons":
+                ScreenManager.Show<RPGWeaponsScreen>();
+                break;
+            case "levels":
+                ScreenManager.Show<RPGLevelSelectScreen>();
+                break;
+            default:
+                ScreenManager.Show<RPGMainScreen>();
+                break;
+        }
+    }
+}
