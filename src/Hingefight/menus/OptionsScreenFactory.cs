@@ -75,7 +75,7 @@ public static class OptionsScreenFactory
     /// <summary>The language and full-screen rows: they apply themselves at once and are not part of the nine options.</summary>
     private static GameObject[] DesktopRows(Transform column)
     {
-        var language = SetupRows.Row(column, "Language:", "Language");
+        var language = SetupRows.Row(column, "Language:", "Language", retexts: false);
         language.Transform.Parent!.GameObject.AddComponent<LanguageSetting>(l => l.Field = language);
         var fullScreen = Switch(column, "Full Screen:", "FullScreen");
         fullScreen.Transform.Parent!.GameObject.AddComponent<FullScreenSetting>(f => f.Field = fullScreen);

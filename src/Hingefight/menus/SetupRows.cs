@@ -25,8 +25,13 @@ public static class SetupRows
     public const float TITLE_HEIGHT = 72f;
     public static readonly Vector2 ButtonSize = new(300f, 88f);
 
-    /// <summary>A labelled value row under <paramref name="parent"/>; <paramref name="setUp"/> sets the field's range and names before it wakes.</summary>
-    public static ValueField Row(Transform parent, string labelKey, string name, Action<ValueField>? setUp = null)
+    /// <summary>
+    /// A labelled value row under <paramref name="parent"/>; <paramref name="setUp"/> sets the field's range and names
+    /// before it wakes. With <paramref name="retexts"/> the value is shown again after a language switch; a row whose
+    /// names read the same in every language and whose value follows the language itself must not, or the old value
+    /// shown again would switch the language back.
+    /// </summary>
+    public static ValueField Row(Transform parent, string labelKey, string name, Action<ValueField>? setUp = null, bool retexts = true)
     {
         var row = UIFactory.Element(parent, name, RowSize);
         var plate = row.GameObject.AddComponent<Image>(i =>
@@ -51,7 +56,8 @@ public static class SetupRows
             s.Colors = UIStyle.ButtonTints;
         });
         row.GameObject.AddComponent<FocusRing>(f => f.Target = plate);
-        row.GameObject.AddComponent<ValueFieldRetext>(r => r.Field = field);
+        if (retexts)
+            row.GameObject.AddComponent<ValueFieldRetext>(r => r.Field = field);
         return field;
     }
 
