@@ -46,10 +46,7 @@ public static class OptionsScreenFactory
 
         sheet.AddGroup(physics, effects);
 
-        var back = SetupRows.Button(sheet.Bar.Transform, BACK_KEY, primary: false, "BackButton");
-        back.UIRect.Place(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0f), SetupRows.ButtonSize);
-        var reset = SetupRows.Button(sheet.Bar.Transform, RESET_KEY, primary: false, "ResetButton");
-        reset.UIRect.Place(new(1f, 0.5f), new(1f, 0.5f), new(0f, 0f), SetupRows.ButtonSize);
+        var (back, reset) = SetupRows.BarButtons(sheet.Bar, BACK_KEY, RESET_KEY, primary: false, "ResetButton");
 
         root.GameObject.AddComponent<NavigationScope>(n => n.FirstSelected = VersusScreenFactory.SelectorOf(gravity));
         var screen = root.GameObject.AddComponent<OptionsScreen>(s =>

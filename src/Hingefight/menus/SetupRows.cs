@@ -24,6 +24,7 @@ public static class SetupRows
     // Titles and buttons.
     public const float TITLE_HEIGHT = 72f;
     public static readonly Vector2 ButtonSize = new(300f, 88f);
+    public const float BAR_GAP = 40f;
 
     /// <summary>
     /// A labelled value row under <paramref name="parent"/>; <paramref name="setUp"/> sets the field's range and names
@@ -86,6 +87,19 @@ public static class SetupRows
         title.Wrap = false;
         title.GameObject.AddComponent<SlText>(t => t.Key = key);
         return title;
+    }
+
+    /// <summary>
+    /// The back button and the screen's action side by side in the middle of <paramref name="bar"/>, back on the
+    /// left: in the middle, so the keys reach them from the rows above.
+    /// </summary>
+    public static (Button Back, Button Action) BarButtons(UIRect bar, string backKey, string actionKey, bool primary, string actionName)
+    {
+        var back = Button(bar.Transform, backKey, primary: false, "BackButton");
+        back.UIRect.Place(new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-BAR_GAP * 0.5f, 0f), ButtonSize);
+        var action = Button(bar.Transform, actionKey, primary, actionName);
+        action.UIRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(BAR_GAP * 0.5f, 0f), ButtonSize);
+        return (back, action);
     }
 
     /// <summary>A kit button whose label is the text of <paramref name="key"/>.</summary>

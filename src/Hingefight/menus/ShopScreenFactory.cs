@@ -6,7 +6,7 @@ using Nollo.Utilites;
 /// <summary>
 /// Lays out the booster shop on its sheet: a hint line, then one card per booster side by side (stacked on a
 /// portrait window) — the booster's tile as in the pause window with its owned count, what it does, and its price
-/// beside a coin — and along the bottom Back and the player's coins. Keys and the gamepad move between the tiles
+/// beside a coin — and along the bottom Back and the player's coins side by side. Keys and the gamepad move between the tiles
 /// and Enter buys. The screen is returned active; the screen manager hides it when it registers it.
 /// </summary>
 public static class ShopScreenFactory
@@ -57,7 +57,7 @@ public static class ShopScreenFactory
         sheet.AddGroup(health, strength, kill);
 
         var back = SetupRows.Button(sheet.Bar.Transform, BACK_KEY, primary: false, "BackButton");
-        back.UIRect.Place(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0f), SetupRows.ButtonSize);
+        back.UIRect.Place(new(0.5f, 0.5f), new(1f, 0.5f), new(-SetupRows.BAR_GAP * 0.5f, 0f), SetupRows.ButtonSize);
         var money = MoneyPill(sheet.Bar.Transform);
 
         root.GameObject.AddComponent<NavigationScope>(n => n.FirstSelected = healthButton.BoosterButtonElement);
@@ -111,11 +111,11 @@ public static class ShopScreenFactory
         return (card, button, cost);
     }
 
-    /// <summary>The player's coins, in a dark pill at the right end of the bar.</summary>
+    /// <summary>The player's coins, in a dark pill right of the bar's middle.</summary>
     private static Text MoneyPill(Transform bar)
     {
         var pill = UIFactory.Element(bar, "Money", _moneySize);
-        pill.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, _moneySize);
+        pill.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(SetupRows.BAR_GAP * 0.5f, 0f), _moneySize);
         pill.GameObject.AddComponent<Image>(i =>
         {
             i.Color = UIStyle.Secondary;

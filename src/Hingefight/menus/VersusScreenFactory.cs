@@ -45,10 +45,7 @@ public static class VersusScreenFactory
         sheet.AddGroup(p1, p2);
         sheet.AddGroup(place);
 
-        var back = SetupRows.Button(sheet.Bar.Transform, BACK_KEY, primary: false, "BackButton");
-        back.UIRect.Place(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0f), SetupRows.ButtonSize);
-        var start = SetupRows.Button(sheet.Bar.Transform, START_KEY, primary: true, "StartButton");
-        start.UIRect.Place(new(1f, 0.5f), new(1f, 0.5f), new(0f, 0f), SetupRows.ButtonSize);
+        var (back, start) = SetupRows.BarButtons(sheet.Bar, BACK_KEY, START_KEY, primary: true, "StartButton");
 
         root.GameObject.AddComponent<NavigationScope>(n => n.FirstSelected = SelectorOf(p1Stickman));
         return root.GameObject.AddComponent<VersusScreen>(s =>
