@@ -16,7 +16,7 @@ internal static class SetupScreensSeam
 
     private const float CornerMargin = 24f;
     private const float ButtonGap = 16f;
-    private static readonly Vector2 _buttonSize = new(240f, 72f);
+    private static readonly Vector2 _buttonSize = new(190f, 64f);
 
     /// <summary>Builds the manager and its screens and shows the home screen.</summary>
     public static ScreenManager Build()
@@ -49,7 +49,8 @@ internal static class SetupScreensSeam
         OptionsScreenFactory.Create(root.Transform, homeScreen);
         ShopScreenFactory.Create(root.Transform, homeScreen);
         var manager = root.GameObject.AddComponent<ScreenManager>();
-        ScreenManager.Show(homeScreen);
+        // The scene wakes its objects once it is built, so the first screen is asked for at the first frame.
+        root.GameObject.AddComponent<SetupScreensStart>(s => s.First = homeScreen);
 
         QRCodeWindowFactory.Create();
         return manager;
@@ -58,3 +59,15 @@ internal static class SetupScreensSeam
 
 /// <summary>The stand-in screen the set-up screens return to: only the buttons that open them.</summary>
 internal sealed class SetupHomeScreen : MyScreen;
+
+/// <summary>Shows the stand-in home screen at the first frame, when the screen manager is awake.</summary>
+internal sealed class SetupScreensStart : Component
+{
+    public MyScreen? First { get; set; }
+
+    protected override void Start()
+    {
+        if (First is { IsDestroyed: false } first)
+            ScreenManager.Show(first);
+    }
+}
