@@ -36,7 +36,7 @@ internal static class SetupScreensSeam
         for (int i = 0; i < buttons.Length; i++)
         {
             var (key, open) = buttons[i];
-            var button = UIKit.Button(home.Transform, Sl.GetValue(key), primary: false, _buttonSize, key);
+            var button = UIKit.Button(home.Transform, Sl.GetValue(key), primary: false, _buttonSize, "Open " + key);
             float x = -CornerMargin - (buttons.Length - 1 - i) * (_buttonSize.X + ButtonGap);
             button.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(x, -CornerMargin), _buttonSize);
             if (button.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label)
