@@ -226,7 +226,16 @@ public sealed class UIRect : Component
     }
 
     /// <summary>True when the screen point falls inside the rectangle (as placed by the transform).</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) => Rect.Contains(ScreenToLocal(screenPoint));
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        Resolve();
+        // Squashed to nothing (a pop-in starting from scale 0) it covers no point; an identity stand-in for the
+        // missing inverse would make it catch pointers near the screen's corner.
+        if (!Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var worldToLocal))
+            return false;
+        var local = Vector3.Transform(new Vector3(screenPoint, 0f), worldToLocal);
+        return Rect.Contains(new Vector2(local.X, local.Y));
+    }
 
     /// <summary>Brings the rectangle and the transform's local position up to date (parents first).</summary>
     public void Resolve()

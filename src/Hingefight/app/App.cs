@@ -107,7 +107,7 @@ public static partial class App
         // The progress record sizes its star tables from the catalogue, so the catalogue comes first.
         Step("progress store", static () => PlayerData.Init(PROGRESS_FILE_NAME, null));
         Step("dialog animations", static () => DialogAnimations.Install(DialogShowAnimation, DialogHideAnimation));
-        Step("interface language", static () => SlStartupLanguage.Apply());
+        Step("interface language", static () => InterfaceLanguage.Apply());
     }
 
     /// <summary>

@@ -65,6 +65,24 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal((_centre, 0, true), (end.PressPosition, end.PointerId, end.Dragging));
     }
 
+    [Theory]
+    [InlineData(0f, 2f, 2f)]
+    [InlineData(0f, 640f, 360f)]
+    [InlineData(0.5f, 2f, 2f)]
+    public void A_target_squashed_to_nothing_catches_no_pointer_anywhere(float scale, float x, float y)
+    {
+        // A pop-in starts at scale 0; half scale is the control shown smaller, still hit at its own place only.
+        var target = UIScene.Box(_scene.Root, "Target", new Vector2(300f, 150f), new Vector2(400f, 200f));
+        target.GameObject.AddComponent<Image>();
+        var log = target.GameObject.AddComponent<EventLog>();
+        target.Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        _scene.MoveTo(new Vector2(x, y));
+        _scene.Click(new Vector2(x, y));
+
+        Assert.Empty(log.Events);
+    }
+
     [Fact]
     public void Events_bubble_from_a_plain_child_to_the_nearest_handler_above_it()
     {

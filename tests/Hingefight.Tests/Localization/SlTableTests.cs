@@ -5,13 +5,21 @@ namespace Hingefight.Tests.Localization;
 
 public partial class SlTableTests : LocalizationTestBase
 {
-    private const int KeyCount = 191;
+    private const int KeyCount = 196;
 
     // Texts that rightly read the same as the English: names kept in the other language.
     private static readonly HashSet<(string Language, string Key)> _sameAsEnglish =
     [
         ("es", "VERSUS"),
         ("es", "Ninja"),
+
+        // The language names of the language row, each written in the language itself.
+        ("ru", "English"),
+        ("es", "English"),
+        ("ru", "Русский"),
+        ("es", "Русский"),
+        ("ru", "Español"),
+        ("es", "Español"),
     ];
 
     // Texts that knowingly drop the English placeholder: the dialog asks about "this" weapon instead.
@@ -24,7 +32,7 @@ public partial class SlTableTests : LocalizationTestBase
     public static TheoryData<string> OtherLanguages => ["ru", "es"];
 
     [Fact]
-    public void Every_language_holds_the_same_191_keys()
+    public void Every_language_holds_the_same_196_keys()
     {
         var englishKeys = Sl.GetLanguages().Single(l => l.Id == "en").GetKeys();
 
@@ -101,7 +109,7 @@ public partial class SlTableTests : LocalizationTestBase
     {
         int plain = SlTable.Rows.Count(r => r.Key == r.English);
 
-        Assert.Equal(126, plain);
+        Assert.Equal(131, plain);
     }
 
     private static List<string> Placeholders(string text) =>

@@ -41,6 +41,11 @@ internal static class MenuScene
         BuildMusic();
         new GameObject("Menu").AddComponent<Menu>(m => m.BlackImage = black);
         BuildScreens();
+
+        // --- Set-up screens (versus, options, boosters): to move into the menu's screen table. ---
+        SetupScreensSeam.Build();
+        // --- End of the set-up screens. ---
+
         // After the driver has run the start-up, so the dialogs' labels are in the chosen language.
         DialogsFactory.Create();
     }

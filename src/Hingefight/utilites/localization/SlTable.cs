@@ -94,6 +94,13 @@ internal static class SlTable
         ("Left", "Left", "Слева", "Izquierda"),
         ("Right", "Right", "Справа", "Derecha"),
         ("Free", "Free", "Свободно", "Libre"),
+        ("Language:", "Language:", "Язык:", "Idioma:"),
+        ("Full Screen:", "Full Screen:", "Полный экран:", "Pantalla completa:"),
+
+        // Language names, each written in the language itself.
+        ("English", "English", "English", "English"),
+        ("Русский", "Русский", "Русский", "Русский"),
+        ("Español", "Español", "Español", "Español"),
 
         // Versus set-up.
         ("Difficulty:", "Difficulty:", "Сложность:", "Dificultad:"),
