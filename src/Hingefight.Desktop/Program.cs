@@ -24,5 +24,7 @@ internal static class Program
         options.Fight?.Apply();
         if (options.DialogSample is { } language)
             DialogSample.OpenOnFirstScene(runtime, language);
+        if (options.CampaignSample is { } campaignSample)
+            CampaignSample.Open(runtime, campaignSample);
     }
 }

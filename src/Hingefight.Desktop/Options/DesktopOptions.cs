@@ -36,5 +36,8 @@ internal sealed record DesktopOptions
     /// <summary>Open a sample message box in this language (en, ru, es) once the first scene is up; null opens none.</summary>
     public string? DialogSample { get; init; }
 
+    /// <summary>Open a campaign or level screen of the menu in a language; null opens none.</summary>
+    public CampaignSampleRequest? CampaignSample { get; init; }
+
     public bool ShowHelp { get; init; }
 }

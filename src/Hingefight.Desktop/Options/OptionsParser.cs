@@ -61,6 +61,9 @@ internal static class OptionsParser
             --replay-after-result  watch the replay 2 s after each result
           --dialog-sample LANG  open a sample message box over the scene in a
                               language (en, ru, es)
+          --campaign-sample SCREEN[,LANG]  open a campaign or level screen of the
+                              menu (campaigns, coop-campaigns, levels,
+                              coop-levels, random, coop-random) in a language
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
@@ -68,6 +71,7 @@ internal static class OptionsParser
     [
         "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
         "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
+        "--campaign-sample",
     ];
 
     /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
@@ -145,6 +149,16 @@ internal static class OptionsParser
                         if (value is not ("en" or "ru" or "es"))
                             return Fail($"--dialog-sample expects a language: en, ru or es (got '{value}')");
                         options = options with { DialogSample = value };
+                        break;
+                    }
+
+                case "--campaign-sample":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!CampaignSampleRequest.TryParse(value, out var request))
+                            return Fail($"--campaign-sample expects a screen ({string.Join(", ", CampaignSampleRequest.ScreenNames)}) and maybe a language: en, ru or es (got '{value}')");
+                        options = options with { CampaignSample = request };
                         break;
                     }
 

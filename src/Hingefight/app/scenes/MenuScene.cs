@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Engine.UI;
+using Nollo.Utilites;
 
 /// <summary>
 /// Builds scene 1: the menu driver, a calm backdrop (sky, distant hills, two fighters squaring up) with the
@@ -16,6 +17,9 @@ internal static class MenuScene
     private const int GroundOrder = -80;
     private const int FighterOrder = -60;
     private const int TitleOrder = 20;
+
+    /// <summary>The menu screens draw over the backdrop and its title.</summary>
+    private const int ScreensCanvasOrder = 60;
 
     /// <summary>Above every menu screen, so the fade covers them too.</summary>
     private const int FadeCanvasOrder = 1000;
@@ -35,6 +39,7 @@ internal static class MenuScene
 
         BuildBackdrop();
         BuildTitle();
+        BuildScreens();
         var black = BuildBlackImage();
 
         BuildMusic();
@@ -73,6 +78,23 @@ internal static class MenuScene
         left.Transform.LocalPosition = new Vector3(-FighterGap, hipHeight, 0f);
         right.Transform.LocalPosition = new Vector3(FighterGap, hipHeight, 0f);
         left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(FighterScale, FighterScale, 1f);
+    }
+
+    /// <summary>The menu screens on their own canvas, under one screen manager (made after them, so it finds them all).</summary>
+    private static void BuildScreens()
+    {
+        var canvas = UIFactory.Canvas("Screens", ScreensCanvasOrder);
+        var root = UIFactory.Element(canvas.Transform, "ScreenManager");
+        root.Stretch();
+
+        // ---- Campaign and level selection (the mode screens' "select level" buttons open the campaign screens) ----
+        var campaigns = CampaignScreenFactory.CreateCampaignScreen(root.Transform);
+        var coopCampaigns = CampaignScreenFactory.CreateCoopCampaignScreen(root.Transform);
+        LevelScreenFactory.CreateLevelScreen(root.Transform, back: campaigns);
+        LevelScreenFactory.CreateCoopLevelScreen(root.Transform, back: coopCampaigns);
+        // ---- end of campaign and level selection ----
+
+        root.GameObject.AddComponent<ScreenManager>();
     }
 
     private static void BuildTitle()
