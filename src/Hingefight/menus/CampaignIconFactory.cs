@@ -12,12 +12,12 @@ public static class CampaignIconFactory
     public static readonly Vector2 CardSize = new(400f, 440f);
     public static readonly Vector2 PictureSize = new(368f, 226f);
 
-    private const float PictureTop = 16f;
-    private const float NameHeight = 96f;
-    private const float FooterHeight = 64f;
-    private const float SymbolSize = 46f;
-    private const float SymbolGap = 10f;
-    private const float LockSize = 120f;
+    private const float PICTURE_TOP = 16f;
+    private const float NAME_HEIGHT = 96f;
+    private const float FOOTER_HEIGHT = 64f;
+    private const float SYMBOL_SIZE = 46f;
+    private const float SYMBOL_GAP = 10f;
+    private const float LOCK_SIZE = 120f;
 
     private static readonly Color _lockDisc = new(0.05f, 0.06f, 0.09f, 0.55f);
 
@@ -32,21 +32,21 @@ public static class CampaignIconFactory
             EngineObject.DestroyImmediate(unused.GameObject);
 
         var picture = UIFactory.Element(button.Transform, "Image", PictureSize);
-        picture.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -PictureTop), PictureSize);
+        picture.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -PICTURE_TOP), PictureSize);
         var image = picture.GameObject.AddComponent<Image>(i =>
         {
             i.Color = Color.White;
             i.RaycastTarget = false;
         });
 
-        var locked = UIFactory.Element(picture.Transform, "Locked", new Vector2(LockSize));
+        var locked = UIFactory.Element(picture.Transform, "Locked", new Vector2(LOCK_SIZE));
         locked.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _lockDisc;
-            i.CornerRadius = LockSize * 0.5f;
+            i.CornerRadius = LOCK_SIZE * 0.5f;
             i.RaycastTarget = false;
         });
-        var padlock = UIFactory.Element(locked.Transform, "Padlock", new Vector2(LockSize * 0.62f));
+        var padlock = UIFactory.Element(locked.Transform, "Padlock", new Vector2(LOCK_SIZE * 0.62f));
         padlock.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = MenuIcons.Padlock;
@@ -54,9 +54,9 @@ public static class CampaignIconFactory
             i.RaycastTarget = false;
         });
 
-        float nameTop = PictureTop + PictureSize.Y;
+        float nameTop = PICTURE_TOP + PictureSize.Y;
         var nameArea = UIFactory.Element(button.Transform, "NameArea");
-        nameArea.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -nameTop), new Vector2(CardSize.X - 2f * UIStyle.Spacing, NameHeight));
+        nameArea.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -nameTop), new Vector2(CardSize.X - 2f * UIStyle.Spacing, NAME_HEIGHT));
         var name = UIKit.Label(nameArea.Transform, "", UIStyle.HeadingSize * 0.82f, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Name");
 
         var stars = Footer(button.Transform, "Stars", MenuIcons.Star, out _);
@@ -79,7 +79,7 @@ public static class CampaignIconFactory
     private static Text Footer(Transform card, string name, Sprite symbol, out Image symbolImage)
     {
         var row = UIFactory.Element(card, name);
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.Spacing), new Vector2(CardSize.X * 0.5f, FooterHeight));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.Spacing), new Vector2(CardSize.X * 0.5f, FOOTER_HEIGHT));
         var text = row.GameObject.AddComponent<Text>(t =>
         {
             t.FontSize = UIStyle.HeadingSize * 0.8f;
@@ -91,8 +91,8 @@ public static class CampaignIconFactory
             t.Wrap = false;
             t.RaycastTarget = false;
         });
-        var icon = UIFactory.Element(row.Transform, "Symbol", new Vector2(SymbolSize));
-        icon.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-SymbolGap, 0f), new Vector2(SymbolSize));
+        var icon = UIFactory.Element(row.Transform, "Symbol", new Vector2(SYMBOL_SIZE));
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-SYMBOL_GAP, 0f), new Vector2(SYMBOL_SIZE));
         symbolImage = icon.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = symbol;
@@ -101,8 +101,8 @@ public static class CampaignIconFactory
         });
         row.GameObject.AddComponent<FitTextWidth>(f =>
         {
-            f.MaxWidth = CardSize.X - 2f * UIStyle.Spacing - SymbolSize - SymbolGap;
-            f.Shift = (SymbolSize + SymbolGap) * 0.5f;
+            f.MaxWidth = CardSize.X - 2f * UIStyle.Spacing - SYMBOL_SIZE - SYMBOL_GAP;
+            f.Shift = (SYMBOL_SIZE + SYMBOL_GAP) * 0.5f;
         });
         return text;
     }

@@ -9,9 +9,9 @@ using Hingefight.Engine.UI;
 public static class LevelIconFactory
 {
     public static readonly Vector2 TileSize = new(150f, 150f);
-    private static readonly Vector2 PlateSize = new(126f, 88f);
-    private const float StarSize = 38f;
-    private const float StarGap = 4f;
+    private static readonly Vector2 _plateSize = new(126f, 88f);
+    private const float STAR_SIZE = 38f;
+    private const float STAR_GAP = 4f;
 
     public static LevelIcon Create(Transform parent)
     {
@@ -24,18 +24,18 @@ public static class LevelIconFactory
         if (button.Transform.Find("Label") is { } unused)
             EngineObject.DestroyImmediate(unused.GameObject);
 
-        var plate = UIKit.Panel(button.Transform, PlateSize, UIStyle.Secondary, shadow: false, name: "Plate");
+        var plate = UIKit.Panel(button.Transform, _plateSize, UIStyle.Secondary, shadow: false, name: "Plate");
         plate.CornerRadius = UIStyle.ButtonRadius * 0.8f;
         plate.RaycastTarget = false;
-        plate.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), PlateSize);
+        plate.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), _plateSize);
         var number = UIKit.Label(plate.Transform, "1", UIStyle.TitleSize, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, name: "Number");
         number.Wrap = false;
 
         var stars = new Image[3];
         for (int i = 0; i < stars.Length; i++)
         {
-            var star = UIFactory.Element(button.Transform, "Star" + (i + 1), new Vector2(StarSize));
-            star.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2((i - 1) * (StarSize + StarGap), 8f), new Vector2(StarSize));
+            var star = UIFactory.Element(button.Transform, "Star" + (i + 1), new Vector2(STAR_SIZE));
+            star.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2((i - 1) * (STAR_SIZE + STAR_GAP), 8f), new Vector2(STAR_SIZE));
             stars[i] = star.GameObject.AddComponent<Image>(img =>
             {
                 img.Sprite = MenuIcons.Star;

@@ -18,9 +18,9 @@ public static class LevelScreenFactory
     public const float ELEMENT_SIZE = 176f;
 
     public const float FIELD_WIDTH = 400f;
-    private const float LabelHeight = 40f;
-    private const float FieldGap = 14f;
-    private const float ColumnGap = 48f;
+    private const float LABEL_HEIGHT = 40f;
+    private const float FIELD_GAP = 14f;
+    private const float COLUMN_GAP = 48f;
 
     /// <summary>The fighter kinds offered: each forms a player kind after "Player1"/"Player2" ("Simple" is the plain one).</summary>
     public static readonly string[] StickmanNames = ["Simple", "Ninja", "Cop", "Giant", "Viking"];
@@ -79,7 +79,7 @@ public static class LevelScreenFactory
 
     private static void Margins(FitInParent fit)
     {
-        fit.Top = MenuScreenLayout.HeaderBottom;
+        fit.Top = MenuScreenLayout.HEADER_BOTTOM;
         fit.Bottom = UIStyle.Margin;
         fit.Sides = UIStyle.Margin;
     }
@@ -88,8 +88,8 @@ public static class LevelScreenFactory
     private static (GameObject Panel, Button Start) RandomPanel(Transform root, int players, List<ValueField> fields)
     {
         float pad = UIStyle.Margin;
-        float row = LabelHeight + ValueFieldLook.ROW_HEIGHT + FieldGap;
-        float width = players * FIELD_WIDTH + (players - 1) * ColumnGap + 2f * pad;
+        float row = LABEL_HEIGHT + ValueFieldLook.ROW_HEIGHT + FIELD_GAP;
+        float width = players * FIELD_WIDTH + (players - 1) * COLUMN_GAP + 2f * pad;
         float height = pad + row + 3f * row + UIStyle.Spacing + UIStyle.ButtonSize.Y + pad;
         var panel = UIKit.Panel(root, new Vector2(width, height), name: "RandomPanel");
         panel.GameObject.AddComponent<FitInParent>(f => Margins(f));
@@ -101,7 +101,7 @@ public static class LevelScreenFactory
             : [["P1 Stickman:", "P1 Left Arm:", "P1 Right Arm:"], ["P2 Stickman:", "P2 Left Arm:", "P2 Right Arm:"]];
         for (int player = 0; player < players; player++)
         {
-            float x = -width * 0.5f + pad + FIELD_WIDTH * 0.5f + player * (FIELD_WIDTH + ColumnGap);
+            float x = -width * 0.5f + pad + FIELD_WIDTH * 0.5f + player * (FIELD_WIDTH + COLUMN_GAP);
             for (int i = 0; i < 3; i++)
             {
                 var names = i == 0 ? StickmanNames : WeaponNames;
@@ -119,7 +119,7 @@ public static class LevelScreenFactory
     private static ValueField Field(Transform panel, string labelKey, Vector2 top, string[] names, int defaultValue)
     {
         var label = UIFactory.Element(panel, labelKey);
-        label.Place(new Vector2(0.5f), new Vector2(0.5f, 1f), top, new Vector2(FIELD_WIDTH, LabelHeight));
+        label.Place(new Vector2(0.5f), new Vector2(0.5f, 1f), top, new Vector2(FIELD_WIDTH, LABEL_HEIGHT));
         var text = UIKit.Label(label.Transform, Sl.GetValue(labelKey), UIStyle.SmallSize * 1.15f, UIStyle.MutedText, TextAnchor.MiddleCenter, bold: true);
         text.GameObject.AddComponent<SlText>(t => t.Key = labelKey);
 
@@ -128,7 +128,7 @@ public static class LevelScreenFactory
             f.ValueNames = [.. names];
             f.DefaultValue = defaultValue;
         });
-        UIRect.Of(field.GameObject).Place(new Vector2(0.5f), new Vector2(0.5f, 1f), top - new Vector2(0f, LabelHeight), new Vector2(FIELD_WIDTH, ValueFieldLook.ROW_HEIGHT));
+        UIRect.Of(field.GameObject).Place(new Vector2(0.5f), new Vector2(0.5f, 1f), top - new Vector2(0f, LABEL_HEIGHT), new Vector2(FIELD_WIDTH, ValueFieldLook.ROW_HEIGHT));
         return field;
     }
 }

@@ -11,11 +11,11 @@ using Nollo.Utilites;
 internal static class MenuScreenLayout
 {
     public static readonly Vector2 BackSize = new(220f, 84f);
-    public const float HeaderHeight = 84f;
-    public const float TitleSize = 48f;
+    public const float HEADER_HEIGHT = 84f;
+    public const float TITLE_SIZE = 48f;
 
     /// <summary>Top of the content area below the header, from the screen's top edge, reference pixels.</summary>
-    public const float HeaderBottom = UIStyle.Margin + HeaderHeight + UIStyle.Spacing;
+    public const float HEADER_BOTTOM = UIStyle.Margin + HEADER_HEIGHT + UIStyle.Spacing;
 
     private static readonly Lazy<Sprite> _sky = new(() => new Sprite(TextureFactory.VerticalGradient(TitlePalette.MenuSkyTop, TitlePalette.MenuSkyBottom, 64), name: "MenuScreenSky"));
 
@@ -52,14 +52,14 @@ internal static class MenuScreenLayout
     {
         float side = UIStyle.Margin + BackSize.X + UIStyle.Spacing;
         var pill = UIKit.Panel(root, Vector2.One, UIStyle.Secondary, name: "Title");
-        pill.CornerRadius = HeaderHeight * 0.5f;
+        pill.CornerRadius = HEADER_HEIGHT * 0.5f;
         var rect = pill.UIRect;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(-2f * side, HeaderHeight);
+        rect.SizeDelta = new Vector2(-2f * side, HEADER_HEIGHT);
         rect.AnchoredPosition = new Vector2(0f, -UIStyle.Margin);
-        var label = UIKit.Label(pill.Transform, text, TitleSize, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, inset: 12f, name: "Text");
+        var label = UIKit.Label(pill.Transform, text, TITLE_SIZE, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, inset: 12f, name: "Text");
         label.Wrap = false;
         if (key is not null)
             label.GameObject.AddComponent<SlText>(t => t.Key = key);
@@ -70,7 +70,7 @@ internal static class MenuScreenLayout
     public static Text Money(Transform root)
     {
         var pill = UIKit.Panel(root, BackSize, UIStyle.Secondary, name: "Money");
-        pill.CornerRadius = HeaderHeight * 0.5f;
+        pill.CornerRadius = HEADER_HEIGHT * 0.5f;
         pill.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-UIStyle.Margin, -UIStyle.Margin), BackSize);
         var coin = UIFactory.Element(pill.Transform, "Coin", new Vector2(52f));
         coin.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(52f));

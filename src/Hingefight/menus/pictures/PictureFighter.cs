@@ -25,16 +25,16 @@ public sealed record PictureFighter(StickmanType Kind, float X, bool FacingLeft,
 internal static class PictureFighterPainter
 {
     /// <summary>Picture units per body unit of a plain fighter (joints below are body units, hips at the origin, facing right).</summary>
-    private const float BodyScale = 1.4f;
-    private const float LimbThickness = 0.22f;
-    private const float SpineThickness = 0.28f;
-    private const float HeadRadius = 0.36f;
-    private const float Outline = 0.07f;
+    private const float BODY_SCALE = 1.4f;
+    private const float LIMB_THICKNESS = 0.22f;
+    private const float SPINE_THICKNESS = 0.28f;
+    private const float HEAD_RADIUS = 0.36f;
+    private const float OUTLINE = 0.07f;
     /// <summary>Height of the hips above the feet, body units.</summary>
-    private const float FeetBelowHips = 0.85f;
+    private const float FEET_BELOW_HIPS = 0.85f;
 
     /// <summary>How much darker an outline is than its segment.</summary>
-    private const float OutlineShade = 0.5f;
+    private const float OUTLINE_SHADE = 0.5f;
 
     private static readonly Color _wood = Color.FromBytes(0x8A, 0x5A, 0x32);
     private static readonly Color _woodEdge = Color.FromBytes(0xB8, 0x84, 0x52);
@@ -51,11 +51,11 @@ internal static class PictureFighterPainter
         float size = kind.Height / 15f;
         var pose = Joints(fighter.Pose);
         float side = fighter.FacingLeft ? -1f : 1f;
-        var hips = new Vector2(fighter.X, floor + FeetBelowHips * size * BodyScale + fighter.Lift);
+        var hips = new Vector2(fighter.X, floor + FEET_BELOW_HIPS * size * BODY_SCALE + fighter.Lift);
         float turn = fighter.Pose == PicturePose.Falling ? 150f * side : 0f;
         Vector2 At(Vector2 joint)
         {
-            var p = new Vector2(joint.X * side, joint.Y) * size * BodyScale;
+            var p = new Vector2(joint.X * side, joint.Y) * size * BODY_SCALE;
             return hips + Rotate(p, turn);
         }
 
@@ -63,22 +63,22 @@ internal static class PictureFighterPainter
         float thick = kind.Thickness / 1.25f * size;
         var bars = new (Vector2 A, Vector2 B, float Thickness, Color Color)[]
         {
-            (At(pose.BackHip), At(pose.BackKnee), LimbThickness * thick, look.Thighs),
-            (At(pose.BackKnee), At(pose.BackFoot), LimbThickness * thick, look.Shins),
-            (At(pose.BackShoulder), At(pose.BackElbow), LimbThickness * thick, look.Torso),
-            (At(pose.BackElbow), At(pose.BackHand), LimbThickness * thick, look.Forearms),
-            (At(Vector2.Zero), At(pose.Neck), SpineThickness * thick, look.Torso),
-            (At(pose.FrontHip), At(pose.FrontKnee), LimbThickness * thick, look.Thighs),
-            (At(pose.FrontKnee), At(pose.FrontFoot), LimbThickness * thick, look.Shins),
-            (At(pose.FrontShoulder), At(pose.FrontElbow), LimbThickness * thick, look.Torso),
-            (At(pose.FrontElbow), At(pose.FrontHand), LimbThickness * thick, look.Forearms),
+            (At(pose.BackHip), At(pose.BackKnee), LIMB_THICKNESS * thick, look.Thighs),
+            (At(pose.BackKnee), At(pose.BackFoot), LIMB_THICKNESS * thick, look.Shins),
+            (At(pose.BackShoulder), At(pose.BackElbow), LIMB_THICKNESS * thick, look.Torso),
+            (At(pose.BackElbow), At(pose.BackHand), LIMB_THICKNESS * thick, look.Forearms),
+            (At(Vector2.Zero), At(pose.Neck), SPINE_THICKNESS * thick, look.Torso),
+            (At(pose.FrontHip), At(pose.FrontKnee), LIMB_THICKNESS * thick, look.Thighs),
+            (At(pose.FrontKnee), At(pose.FrontFoot), LIMB_THICKNESS * thick, look.Shins),
+            (At(pose.FrontShoulder), At(pose.FrontElbow), LIMB_THICKNESS * thick, look.Torso),
+            (At(pose.FrontElbow), At(pose.FrontHand), LIMB_THICKNESS * thick, look.Forearms),
         };
 
         var head = At(pose.Head);
-        float headRadius = HeadRadius * size * BodyScale * MathF.Max(1f, thick * 0.9f);
+        float headRadius = HEAD_RADIUS * size * BODY_SCALE * MathF.Max(1f, thick * 0.9f);
         foreach (var (a, b, t, color) in bars)
-            painter.Line(a, b, t + 2f * Outline, Shade(color));
-        painter.Circle(head, headRadius + Outline, Shade(look.Head));
+            painter.Line(a, b, t + 2f * OUTLINE, Shade(color));
+        painter.Circle(head, headRadius + OUTLINE, Shade(look.Head));
         foreach (var (a, b, t, color) in bars)
             painter.Line(a, b, t, color);
         painter.Circle(head, headRadius, look.Head);
@@ -154,7 +154,7 @@ internal static class PictureFighterPainter
         painter.Line(from + across, to + across, thickness * 0.25f, edge);
     }
 
-    private static Color Shade(Color color) => new(color.R * OutlineShade, color.G * OutlineShade, color.B * OutlineShade, color.A);
+    private static Color Shade(Color color) => new(color.R * OUTLINE_SHADE, color.G * OUTLINE_SHADE, color.B * OUTLINE_SHADE, color.A);
 
     private static Vector2 Rotate(Vector2 p, float degrees)
     {
