@@ -26,8 +26,9 @@ public sealed class LevelIconPool
         LevelIcon icon;
         if (_free.Count > 0)
         {
-            icon = _free[^1];
-            _free.RemoveAt(_free.Count - 1);
+            // First in, first out: a level keeps its tile from one showing to the next, and the focus with it.
+            icon = _free[0];
+            _free.RemoveAt(0);
             if (icon.Transform.Parent != parent)
                 icon.Transform.SetParent(parent, false);
         }
