@@ -24,6 +24,7 @@ public abstract class BaseLevelScreen : MyScreen
     public const string PLAYER2_PREFIX = "Player2";
 
     private LevelIconPool? _levelIconsPool;
+    private bool _focusFirst;
 
     /// <summary>Makes one level icon under the grid (the icon template).</summary>
     public Func<Transform, LevelIcon>? LevelIconTemplate { get; set; }
@@ -83,6 +84,7 @@ public abstract class BaseLevelScreen : MyScreen
 
         CampaignName?.Content = Sl.GetValue(campaign?.Name ?? "").ToUpperInvariant();
         var scope = GetComponent<NavigationScope>();
+        _focusFirst = true;
         if (App.CurrentCampaign == App.RANDOM_CAMPAIGN_KEY)
         {
             Random?.SetActive(true);
@@ -103,6 +105,18 @@ public abstract class BaseLevelScreen : MyScreen
         RandomStartButton?.OnClick.AddListener(RandomStartButtonOnClicked);
         if (LevelIconTemplate is not null)
             _levelIconsPool = new LevelIconPool(LevelIconTemplate);
+    }
+
+    /// <summary>
+    /// A new grid starts the keys at its first level (or the start button): the focus the screen had when it was
+    /// left belongs to a layout that is gone, and a recycled tile may now stand elsewhere.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!_focusFirst || GetComponent<NavigationScope>() is not { IsTop: true } scope)
+            return;
+        _focusFirst = false;
+        scope.FirstSelected?.Focus();
     }
 
     protected override void OnDestroy()
@@ -142,10 +156,19 @@ public abstract class BaseLevelScreen : MyScreen
                 UIRect.Of(icon.GameObject).AnchoredPosition = GridPosition(row, column, Rows, Columns, ElementSize);
                 icon.Transform.LocalScale = new Vector3(0f, 0f, 1f);
                 float delay = SCALE_DELAY + GlobalRandom.Range(0f, SCALE_DELAY_SPREAD);
+                // A tile at scale zero would take the pointer wherever it is, so it takes none until it has popped in.
+                var face = icon.Button?.TargetGraphic;
+                face?.RaycastTarget = false;
                 if (TL.Play(TLNames.SCALE_COMPONENT, icon.GameObject) is { } pop)
+                {
                     pop.SetDelay(delay).SetUpdate(true);
+                    TL.OnComplete(pop, () => face?.RaycastTarget = true);
+                }
                 else
+                {
                     icon.Transform.LocalScale = Vector3.One;
+                    face?.RaycastTarget = true;
+                }
             }
         }
     }

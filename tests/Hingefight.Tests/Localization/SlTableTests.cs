@@ -101,7 +101,7 @@ public partial class SlTableTests : LocalizationTestBase
     {
         int plain = SlTable.Rows.Count(r => r.Key == r.English);
 
-        Assert.Equal(124, plain);
+        Assert.Equal(126, plain);
     }
 
     private static List<string> Placeholders(string text) =>

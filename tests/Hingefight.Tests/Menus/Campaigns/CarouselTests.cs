@@ -148,9 +148,14 @@ public sealed class CarouselTests : CampaignMenuTestBase
         Assert.Equal(1, App.CurrentCampaign);
     }
 
-    [Fact]
-    public void Keys_alone_open_campaign_0_pick_level_2_and_start_its_fight_and_Escape_goes_back()
+    /// <summary>Each seed gives the tiles other pop-in delays; the mouse, resting in a corner, must not take the focus from them.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Keys_alone_open_campaign_0_pick_level_2_and_start_its_fight_and_Escape_goes_back(int seed)
     {
+        Hingefight.Engine.Services.GlobalRandom.InitState(seed);
         Record(d => d.OpenedLevel = 3);
         BuildMenu();
         ShowAndSettle<CampaignScreen>();
@@ -172,7 +177,7 @@ public sealed class CarouselTests : CampaignMenuTestBase
         Run(0.6f);
         Assert.True(ScreenManager.IsCurrent<LevelScreen>());
 
-        Assert.True(Levels.Icons[0].Button!.IsFocused, "focused: " + EventSystem.Current?.Navigation.Focused?.GameObject.Name + " in " + EventSystem.Current?.Navigation.TopScope?.GameObject.Name);
+        Assert.True(Levels.Icons[0].Button!.IsFocused, "focused: " + Levels.Icons.ToList().FindIndex(i => i.Button == EventSystem.Current?.Navigation.Focused) + " in " + EventSystem.Current?.Navigation.TopScope?.GameObject.Name);
         Press(Key.Right);
         Assert.True(Levels.Icons[1].Button!.IsFocused);
         Press(Key.Enter);
