@@ -30,5 +30,7 @@ internal static class Program
             DialogSample.OpenOnFirstScene(runtime, language);
         if (options.RpgScreen is { } rpg)
             RpgScreenSample.OpenInMenu(runtime, rpg.Screen, rpg.Language);
+        if (options.CampaignSample is { } campaignSample)
+            CampaignSample.Open(runtime, campaignSample);
     }
 }

@@ -42,5 +42,8 @@ internal sealed record DesktopOptions
     /// <summary>Open this role-playing screen in the menu in this language once the menu is up; null opens none.</summary>
     public (string Screen, string Language)? RpgScreen { get; init; }
 
+    /// <summary>Open a campaign or level screen of the menu in a language; null opens none.</summary>
+    public CampaignSampleRequest? CampaignSample { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -63,6 +63,9 @@ internal static class OptionsParser
                               language (en, ru, es)
           --rpg-screen NAME[,LANG]  open a role-playing screen in the menu
                               (main, select, designer, upgrade, weapons, levels)
+          --campaign-sample SCREEN[,LANG]  open a campaign or level screen of the
+                              menu (campaigns, coop-campaigns, levels,
+                              coop-levels, random, coop-random) in a language
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
@@ -70,7 +73,7 @@ internal static class OptionsParser
     [
         "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
         "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
-        "--rpg-screen",
+        "--rpg-screen", "--campaign-sample",
     ];
 
     /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
@@ -167,6 +170,16 @@ internal static class OptionsParser
                         if (parts.Length > 2 || !Samples.RpgScreenSample.Names.Contains(parts[0]) || language is not ("en" or "ru" or "es"))
                             return Fail($"--rpg-screen expects a screen ({string.Join(", ", Samples.RpgScreenSample.Names)}) and optionally a language, e.g. designer,ru (got '{value}')");
                         options = options with { RpgScreen = (parts[0], language) };
+                        break;
+                    }
+
+                case "--campaign-sample":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!CampaignSampleRequest.TryParse(value, out var request))
+                            return Fail($"--campaign-sample expects a screen ({string.Join(", ", CampaignSampleRequest.ScreenNames)}) and maybe a language: en, ru or es (got '{value}')");
+                        options = options with { CampaignSample = request };
                         break;
                     }
 

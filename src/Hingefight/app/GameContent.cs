@@ -13,6 +13,7 @@ public static class GameContent
         TLResourceContent.Register();
         FighterContent.Register();
         WeaponTemplates.Register();
+        CampaignPictures.Register();
         WarmUpSounds();
     }
 

@@ -36,8 +36,30 @@ public sealed class Menu : Component
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = FIXED_STEP;
         FadeIn();
-        MenuScreensSeam.Show(ChooseFirstScreen(App.GameType, App.IsCooperative));
+        var first = ChooseFirstScreen(App.GameType, App.IsCooperative);
+
+        // ---- Campaign and level selection: a campaign fight comes back to its level list. ----
+        bool shown = ShowLevelList(first);
+        // ---- end of campaign and level selection ----
+
+        MenuScreensSeam.Show(first, standIn: !shown);
         App.SetMenuMusic(DeviceData.Music.Value > 0);
+    }
+
+    /// <summary>Opens the (cooperative) level screen when <paramref name="first"/> names one; false for every other screen.</summary>
+    private static bool ShowLevelList(MenuStartScreen first)
+    {
+        switch (first)
+        {
+            case MenuStartScreen.Levels when ScreenManager.Get<LevelScreen>() is not null:
+                ScreenManager.Show<LevelScreen>();
+                return true;
+            case MenuStartScreen.CoopLevels when ScreenManager.Get<CoopLevelScreen>() is not null:
+                ScreenManager.Show<CoopLevelScreen>();
+                return true;
+            default:
+                return false;
+        }
     }
 
     protected override void Start()

@@ -109,7 +109,7 @@ public partial class SlTableTests : LocalizationTestBase
     {
         int plain = SlTable.Rows.Count(r => r.Key == r.English);
 
-        Assert.Equal(131, plain);
+        Assert.Equal(133, plain);
     }
 
     private static List<string> Placeholders(string text) =>

@@ -66,6 +66,8 @@ public sealed class QuickPlayTests : IDisposable
         Click("START");
         Assert.Equal((campaign.Key, 3), (App.CurrentCampaign, App.CurrentLevel));
 
+        // Back from a fight of no mode in particular: a campaign fight would come back to its level list.
+        App.GameType = GameType.None;
         _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
         Click("RPG MODE");
         Assert.Equal(2, App.CurrentLevel);

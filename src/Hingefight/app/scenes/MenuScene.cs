@@ -18,6 +18,9 @@ internal static class MenuScene
     private const int FighterOrder = -60;
     private const int TitleOrder = 20;
 
+    /// <summary>The menu screens draw over the backdrop and its title.</summary>
+    private const int ScreensCanvasOrder = 60;
+
     /// <summary>Above every menu screen, so the fade covers them too.</summary>
     private const int FadeCanvasOrder = 1000;
 
@@ -52,20 +55,25 @@ internal static class MenuScene
 
     // ---- Menu screens: the role-playing screens (more screens join them here). ----
 
-    /// <summary>Above the quick-play stand-in, under the fade.</summary>
-    private const int ScreensOrder = 60;
-
     /// <summary>
     /// The menu screens on their canvas, built after the driver has started the registry (they read the catalogues,
     /// the record and the language), with the screen manager added last so it finds and hides them all.
     /// </summary>
     private static void BuildScreens()
     {
-        var canvas = UIFactory.Canvas("Screens", ScreensOrder);
+        var canvas = UIFactory.Canvas("Screens", ScreensCanvasOrder);
         // The screens slide to a local position of zero: their common parent is centred on the window, so zero is at rest.
         var screens = UIFactory.Element(canvas.Transform, "ScreenRoot");
         screens.Stretch();
         RpgScreensFactory.Build(screens.Transform);
+
+        // ---- Campaign and level selection (the mode screens' "select level" buttons open the campaign screens) ----
+        var campaigns = CampaignScreenFactory.CreateCampaignScreen(screens.Transform);
+        var coopCampaigns = CampaignScreenFactory.CreateCoopCampaignScreen(screens.Transform);
+        LevelScreenFactory.CreateLevelScreen(screens.Transform, back: campaigns);
+        LevelScreenFactory.CreateCoopLevelScreen(screens.Transform, back: coopCampaigns);
+        // ---- end of campaign and level selection ----
+
         canvas.GameObject.AddComponent<ScreenManager>();
     }
 
@@ -102,6 +110,8 @@ internal static class MenuScene
         right.Transform.LocalPosition = new Vector3(FighterGap, hipHeight, 0f);
         left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(FighterScale, FighterScale, 1f);
     }
+
+    /// <summary>The menu screens on their own canvas, under one screen manager (made after them, so it finds them all).</summary>
 
     private static void BuildTitle()
     {

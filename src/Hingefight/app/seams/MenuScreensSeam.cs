@@ -10,11 +10,12 @@ internal static class MenuScreensSeam
     /// <summary>The screen the menu scene last asked to show first, or null before any.</summary>
     public static MenuStartScreen? Requested { get; private set; }
 
-    public static void Show(MenuStartScreen screen)
+    /// <summary>Notes the request; <paramref name="standIn"/> false when a real screen already answered it.</summary>
+    public static void Show(MenuStartScreen screen, bool standIn = true)
     {
         Requested = screen;
         SeamNotice.Once("menu screens");
-        if (Runtime.HasCurrent)
+        if (standIn && Runtime.HasCurrent)
             QuickPlay.Build();
     }
 }

@@ -219,8 +219,8 @@ internal static class SlTable
 
         // More options and value names.
         ("Particles:", "Blood:", "Кровь:", "Sangre:"),
-        ("Easy", "Easy:", "Легко:", "Fácil:"),
-        ("Medium", "Medium:", "Средне:", "Medio:"),
+        ("Easy", "Easy", "Легко", "Fácil"),
+        ("Medium", "Medium", "Средне", "Medio"),
 
         // Weapon pairs.
         ("DoubleStick", "Double Sticks", "Двойные Палки", "Dos Palos"),
