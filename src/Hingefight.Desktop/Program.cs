@@ -7,7 +7,7 @@ namespace Hingefight.Desktop;
 
 /// <summary>
 /// The game's entry point: the desktop host with the game's scenes, or the fighter lineup alone when asked
-/// for, and a fight to jump into or a sample dialog to look at. Exit codes as <see cref="DesktopHost"/> has them.
+/// for, and a fight to jump into a sample dialog or a chosen menu screen to look at. Exit codes as <see cref="DesktopHost"/> has them.
 /// </summary>
 internal static class Program
 {
@@ -24,5 +24,9 @@ internal static class Program
         options.Fight?.Apply();
         if (options.DialogSample is { } language)
             DialogSample.OpenOnFirstScene(runtime, language);
+        if (options.MenuScreen is { } screen)
+            MenuScreenSample.OpenOnMenu(runtime, screen, options.Language);
+        else if (options.Language is { } interfaceLanguage)
+            LanguageSample.UseOnFirstScene(runtime, interfaceLanguage);
     }
 }

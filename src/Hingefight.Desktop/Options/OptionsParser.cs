@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hingefight.Desktop.Samples;
 
 namespace Hingefight.Desktop.Options;
 
@@ -61,6 +62,9 @@ internal static class OptionsParser
             --replay-after-result  watch the replay 2 s after each result
           --dialog-sample LANG  open a sample message box over the scene in a
                               language (en, ru, es)
+          --menu-screen NAME  open the menu on a screen: main, one-player,
+                              two-player, or the daily reward window (reward)
+          --language LANG     interface language: en, ru or es
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
@@ -68,6 +72,7 @@ internal static class OptionsParser
     [
         "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
         "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
+        "--menu-screen", "--language",
     ];
 
     /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
@@ -145,6 +150,26 @@ internal static class OptionsParser
                         if (value is not ("en" or "ru" or "es"))
                             return Fail($"--dialog-sample expects a language: en, ru or es (got '{value}')");
                         options = options with { DialogSample = value };
+                        break;
+                    }
+
+                case "--menu-screen":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!MenuScreenSample.IsKnown(value))
+                            return Fail($"--menu-screen expects one of {string.Join(", ", MenuScreenSample.Names)} (got '{value}')");
+                        options = options with { MenuScreen = value, Scene = GameScenes.MENU_SCENE };
+                        break;
+                    }
+
+                case "--language":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (value is not ("en" or "ru" or "es"))
+                            return Fail($"--language expects en, ru or es (got '{value}')");
+                        options = options with { Language = value };
                         break;
                     }
 
@@ -272,6 +297,8 @@ internal static class OptionsParser
 
         if (fight is not null && !fightGiven)
             return Fail("the fight options need --fight MODE (see --help)");
+        if (fight is not null && options.MenuScreen is not null)
+            return Fail("--menu-screen opens the menu, --fight a fight: give one of them");
         if (fight is not null)
             options = options with { Fight = fight, Scene = GameScenes.GAME_SCENE };
         return new ParsedOptions(options, null);

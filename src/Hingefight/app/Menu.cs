@@ -36,8 +36,31 @@ public sealed class Menu : Component
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = FIXED_STEP;
         FadeIn();
-        MenuScreensSeam.Show(ChooseFirstScreen(App.GameType, App.IsCooperative));
+        MyScreen.ResetMoveBack();
+        ShowFirstScreen(ChooseFirstScreen(App.GameType, App.IsCooperative));
         App.SetMenuMusic(DeviceData.Music.Value > 0);
+    }
+
+    /// <summary>Opens the menu on <paramref name="first"/>.</summary>
+    public static void ShowFirstScreen(MenuStartScreen first)
+    {
+        switch (first)
+        {
+            // The level screens plug in here (the single and the cooperative level list); until then a player back
+            // from a campaign fight lands on the mode screen the campaign was started from.
+            case MenuStartScreen.Levels:
+                ScreenManager.Show<SinglePlayerScreen>();
+                break;
+            case MenuStartScreen.CoopLevels:
+                ScreenManager.Show<MultiPlayerScreen>();
+                break;
+
+            // The role-playing start screen plugs in here; until then the main screen, where the mode is started.
+            case MenuStartScreen.RPGSelect:
+            default:
+                ScreenManager.Show<MainScreen>();
+                break;
+        }
     }
 
     protected override void Start()
