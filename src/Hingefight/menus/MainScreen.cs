@@ -135,7 +135,8 @@ public sealed class MainScreen : MyScreen
         float size = camera.OrthographicSize;
         float aspect = (float)Screen.Width / Screen.Height;
         float shift = LogoShift(size, aspect);
-        float room = 2f * size * aspect * LOGO_FIT_SHARE;
+        var view = camera.WorldRect;
+        float room = view.Width * LOGO_FIT_SHARE;
         float fit = LogoWidth > room && LogoWidth > 0f ? room / LogoWidth : 1f;
         var scale = new Vector3(_logoScale.X * fit, _logoScale.Y * fit, _logoScale.Z);
         if (logo.Transform.LocalScale != scale)
@@ -144,6 +145,10 @@ public sealed class MainScreen : MyScreen
         float worldPerPixel = GetComponentInParent<Canvas>() is { Size.Y: > 0f } canvas ? 2f * size / canvas.Size.Y : 0f;
         var slide = Transform.LocalPosition * worldPerPixel;
         var place = _logoRest + new Vector3(shift + slide.X, slide.Y, 0f);
+        // A camera that keeps its width on an upright window shows less than the rule expects: stay within the view.
+        float half = LogoWidth * fit * 0.5f;
+        if (slide.X == 0f && half > 0f && view.Width > 2f * half)
+            place.X = Math.Clamp(place.X, view.XMin + half, view.XMax - half);
         if (logo.Transform.Position != place)
             logo.Transform.Position = place;
     }
