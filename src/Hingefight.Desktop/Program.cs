@@ -7,8 +7,8 @@ namespace Hingefight.Desktop;
 
 /// <summary>
 /// The game's entry point: the desktop host with the game's scenes, or the fighter lineup alone when asked
-/// for, a fight to jump into with its director, or a sample dialog to look at. Exit codes as
-/// <see cref="DesktopHost"/> has them.
+/// for, a fight to jump into with its director, or a sample dialog or a chosen menu screen to look at. Exit
+/// codes as <see cref="DesktopHost"/> has them.
 /// </summary>
 internal static class Program
 {
@@ -32,5 +32,9 @@ internal static class Program
             RpgScreenSample.OpenInMenu(runtime, rpg.Screen, rpg.Language);
         if (options.CampaignSample is { } campaignSample)
             CampaignSample.Open(runtime, campaignSample);
+        if (options.MenuScreen is { } screen)
+            MenuScreenSample.OpenOnMenu(runtime, screen, options.Language);
+        else if (options.Language is { } interfaceLanguage)
+            LanguageSample.UseOnFirstScene(runtime, interfaceLanguage);
     }
 }

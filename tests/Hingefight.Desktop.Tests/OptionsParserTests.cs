@@ -34,6 +34,9 @@ public class OptionsParserTests
         { "-h", new DesktopOptions { ShowHelp = true } },
         { "--scene 1 --dialog-sample ru", new DesktopOptions { Scene = 1, DialogSample = "ru" } },
         { "--dialog-sample=es", new DesktopOptions { DialogSample = "es" } },
+        { "--menu-screen one-player --language ru", new DesktopOptions { Scene = 1, MenuScreen = "one-player", Language = "ru" } },
+        { "--menu-screen=Reward", new DesktopOptions { Scene = 1, MenuScreen = "Reward" } },
+        { "--language es", new DesktopOptions { Language = "es" } },
     };
 
     [Theory]
@@ -68,6 +71,10 @@ public class OptionsParserTests
     [InlineData("--showcase", "unknown option '--showcase'")]
     [InlineData("--dialog-sample", "--dialog-sample needs a value")]
     [InlineData("--dialog-sample de", "--dialog-sample expects a language")]
+    [InlineData("--menu-screen", "--menu-screen needs a value")]
+    [InlineData("--menu-screen shop-of-wonders", "--menu-screen expects one of main, one-player, two-player, reward")]
+    [InlineData("--menu-screen main --fight versus", "--menu-screen opens the menu, --fight a fight")]
+    [InlineData("--language de", "--language expects en, ru or es")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("game.exe", "unexpected argument 'game.exe'")]
     [InlineData("--frames 5 --frames 6", "--frames is given more than once")]

@@ -45,5 +45,11 @@ internal sealed record DesktopOptions
     /// <summary>Open a campaign or level screen of the menu in a language; null opens none.</summary>
     public CampaignSampleRequest? CampaignSample { get; init; }
 
+    /// <summary>Open this menu screen (or the reward window) over the menu scene; null opens the scene's own first screen.</summary>
+    public string? MenuScreen { get; init; }
+
+    /// <summary>Switch the interface to this language (en, ru, es) once the first scene is up; null keeps the game's choice.</summary>
+    public string? Language { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hingefight.Desktop.Samples;
 
 namespace Hingefight.Desktop.Options;
 
@@ -66,6 +67,9 @@ internal static class OptionsParser
           --campaign-sample SCREEN[,LANG]  open a campaign or level screen of the
                               menu (campaigns, coop-campaigns, levels,
                               coop-levels, random, coop-random) in a language
+          --menu-screen NAME  open the menu on a screen: main, one-player,
+                              two-player, or the daily reward window (reward)
+          --language LANG     interface language: en, ru or es
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
@@ -73,7 +77,7 @@ internal static class OptionsParser
     [
         "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
         "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
-        "--rpg-screen", "--campaign-sample",
+        "--rpg-screen", "--campaign-sample", "--menu-screen", "--language",
     ];
 
     /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
@@ -180,6 +184,26 @@ internal static class OptionsParser
                         if (!CampaignSampleRequest.TryParse(value, out var request))
                             return Fail($"--campaign-sample expects a screen ({string.Join(", ", CampaignSampleRequest.ScreenNames)}) and maybe a language: en, ru or es (got '{value}')");
                         options = options with { CampaignSample = request };
+                        break;
+                    }
+
+                case "--menu-screen":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!MenuScreenSample.IsKnown(value))
+                            return Fail($"--menu-screen expects one of {string.Join(", ", MenuScreenSample.Names)} (got '{value}')");
+                        options = options with { MenuScreen = value, Scene = GameScenes.MENU_SCENE };
+                        break;
+                    }
+
+                case "--language":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (value is not ("en" or "ru" or "es"))
+                            return Fail($"--language expects en, ru or es (got '{value}')");
+                        options = options with { Language = value };
                         break;
                     }
 
@@ -307,6 +331,8 @@ internal static class OptionsParser
             return Fail("the fight options need --fight MODE (see --help)");
         if (fight is not null && FightRange.Problem(fight) is { } outOfRange)
             return Fail(outOfRange);
+        if (fight is not null && options.MenuScreen is not null)
+            return Fail("--menu-screen opens the menu, --fight a fight: give one of them");
         if (fight is not null)
             options = options with { Fight = fight, Director = director, Scene = GameScenes.GAME_SCENE };
         return new ParsedOptions(options, null);

@@ -36,49 +36,37 @@ public sealed class Menu : Component
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = FIXED_STEP;
         FadeIn();
-        var first = ChooseFirstScreen(App.GameType, App.IsCooperative);
-
-        // ---- Campaign and level selection: a campaign fight comes back to its level list. ----
-        bool shown = ShowLevelList(first);
-        // ---- end of campaign and level selection ----
-
-        MenuScreensSeam.Show(first, standIn: !shown);
+        MyScreen.ResetMoveBack();
+        ShowFirstScreen(ChooseFirstScreen(App.GameType, App.IsCooperative));
         App.SetMenuMusic(DeviceData.Music.Value > 0);
     }
 
-    /// <summary>Opens the (cooperative) level screen when <paramref name="first"/> names one; false for every other screen.</summary>
-    private static bool ShowLevelList(MenuStartScreen first)
+    /// <summary>Opens the menu on <paramref name="first"/>: a campaign fight comes back to its level list, a role-playing fight to its select screen.</summary>
+    public static void ShowFirstScreen(MenuStartScreen first)
     {
         switch (first)
         {
-            case MenuStartScreen.Levels when ScreenManager.Get<LevelScreen>() is not null:
+            case MenuStartScreen.Levels:
                 ScreenManager.Show<LevelScreen>();
-                return true;
-            case MenuStartScreen.CoopLevels when ScreenManager.Get<CoopLevelScreen>() is not null:
+                break;
+            case MenuStartScreen.CoopLevels:
                 ScreenManager.Show<CoopLevelScreen>();
-                return true;
+                break;
+            case MenuStartScreen.RPGSelect:
+                ScreenManager.Show<RPGSelectScreen>();
+                break;
             default:
-                return false;
+                ScreenManager.Show<MainScreen>();
+                break;
         }
     }
 
     protected override void Start()
     {
-        ShowRolePlayingHub();
         if (!_firstTime)
             return;
         _firstTime = false;
         ConsoleSeam.AddAction(CLEAR_DATA_ACTION, ClearData);
-    }
-
-    /// <summary>
-    /// Back from a role-playing fight the hub opens on the real screens, which the scene builds after this driver
-    /// has woken (hence at the first frame, not when created).
-    /// </summary>
-    private static void ShowRolePlayingHub()
-    {
-        if (ChooseFirstScreen(App.GameType, App.IsCooperative) == MenuStartScreen.RPGSelect)
-            ScreenManager.Show<RPGSelectScreen>();
     }
 
     protected override void Update() => PlayGamesSeam.CheckCloudSave();

@@ -22,6 +22,10 @@ public static class UIStyle
     public static readonly Color Track = Color.FromBytes(0xD9, 0xDE, 0xE6);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
 
+    /// <summary>Coins wherever they are shown (the reward texts colour their amounts the same).</summary>
+    public static readonly Color Coin = Color.FromBytes(0xFD, 0xD9, 0x6D);
+    public static readonly Color CoinEdge = Color.FromBytes(0xC8, 0x8A, 0x12);
+
     /// <summary>Full-screen dimming behind a modal window.</summary>
     public static readonly Color Dim = new(0.05f, 0.06f, 0.09f, 0.6f);
 

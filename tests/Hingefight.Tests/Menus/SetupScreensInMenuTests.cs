@@ -5,7 +5,7 @@ using Nollo.Utilites;
 
 namespace Hingefight.Tests.Menus;
 
-/// <summary>The real menu scene holds the set-up screens: its stand-in home opens each and each back button returns.</summary>
+/// <summary>The real menu scene reaches the set-up screens from the main and two-player screens, and each back button returns there.</summary>
 public sealed class SetupScreensInMenuTests : ProgressTestBase
 {
     private const float FRAME = 1f / 64f;
@@ -26,23 +26,35 @@ public sealed class SetupScreensInMenuTests : ProgressTestBase
     }
 
     [Theory]
-    [InlineData("VERSUS", typeof(VersusScreen))]
-    [InlineData("OPTIONS", typeof(OptionsScreen))]
-    [InlineData("BOOSTERS", typeof(ShopScreen))]
-    public void The_menu_opens_each_set_up_screen_and_its_back_button_returns(string buttonName, Type screenType)
+    [InlineData("options", typeof(OptionsScreen))]
+    [InlineData("shop", typeof(ShopScreen))]
+    [InlineData("versus", typeof(VersusScreen))]
+    public void The_menu_opens_each_set_up_screen_and_its_back_button_returns(string route, Type screenType)
     {
         _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
         Run(1f);
-        Assert.True(ScreenManager.IsCurrent<SetupHomeScreen>());
+        var main = ScreenManager.Get<MainScreen>()!;
+        Assert.True(ScreenManager.IsCurrent<MainScreen>());
+        MyScreen from = main;
+        if (route == "versus")
+        {
+            main.MultiPlayerButton!.OnClick.Invoke();
+            Run(1f);
+            from = ScreenManager.Get<MultiPlayerScreen>()!;
+            ((MultiPlayerScreen)from).VersusButton!.OnClick.Invoke();
+        }
+        else
+        {
+            (route == "options" ? main.OptionsButton : main.ShopButton)!.OnClick.Invoke();
+        }
 
-        GameObject.Find("Open " + buttonName)!.GetComponent<Hingefight.Engine.UI.Button>()!.OnClick.Invoke();
         Run(1f);
         var screen = (MyScreen)typeof(ScreenManager).GetMethod(nameof(ScreenManager.Get))!.MakeGenericMethod(screenType).Invoke(null, null)!;
         Assert.True(screen.GameObject.ActiveInHierarchy);
 
         screen.ShowScreenButton!.OnClick.Invoke();
         Run(1f);
-        Assert.True(ScreenManager.IsCurrent<SetupHomeScreen>());
+        Assert.True(from.GameObject.ActiveInHierarchy);
         Assert.False(screen.GameObject.ActiveInHierarchy);
     }
 

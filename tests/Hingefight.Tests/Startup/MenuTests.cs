@@ -35,18 +35,23 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(expected, Menu.ChooseFirstScreen(gameType, isCooperative));
 
     [Theory]
-    [InlineData(GameType.Single, true, MenuStartScreen.CoopLevels)]
-    [InlineData(GameType.Single, false, MenuStartScreen.Levels)]
-    [InlineData(GameType.Versus, false, MenuStartScreen.Main)]
-    [InlineData(GameType.RPGMode, false, MenuStartScreen.RPGSelect)]
-    public void Loading_the_menu_scene_asks_for_that_first_screen(GameType gameType, bool isCooperative, MenuStartScreen expected)
+    // Until the level and role-playing screens exist, a campaign fight comes back to its mode screen and a
+    // role-playing one to the main screen.
+    [InlineData(GameType.Single, true, typeof(MultiPlayerScreen))]
+    [InlineData(GameType.Single, false, typeof(SinglePlayerScreen))]
+    [InlineData(GameType.Versus, false, typeof(MainScreen))]
+    [InlineData(GameType.MultiEndless, false, typeof(MainScreen))]
+    [InlineData(GameType.RPGMode, false, typeof(MainScreen))]
+    public void Loading_the_menu_scene_opens_that_first_screen(GameType gameType, bool isCooperative, Type expected)
     {
         App.GameType = gameType;
         App.IsCooperative = isCooperative;
 
         _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+        _runtime.Frame(FrameClock.Step);
 
-        Assert.Equal(expected, MenuScreensSeam.Requested);
+        var shown = GameObject.FindObjectsOfType<MyScreen>().Where(s => s.GameObject.ActiveInHierarchy).Select(s => s.GetType()).ToList();
+        Assert.Equal([expected], shown);
     }
 
     [Fact]

@@ -4,9 +4,10 @@ using Hingefight.Engine.UI;
 using Nollo.Utilites;
 
 /// <summary>
-/// Builds scene 1: the menu driver, a calm backdrop (sky, distant hills, two fighters squaring up) with the
-/// game's title, and the full-screen black image the scene fades in from. The menu screens draw over it, and the
-/// dialogs over everything.
+/// Builds scene 1: a calm backdrop (sky, distant hills, two fighters squaring up on the left under the game's
+/// logo) that stays behind every screen, the menu screens of <see cref="MenuScreens"/> on one canvas under the
+/// screen manager, sliding over the backdrop, the daily-reward window above them, the full-screen black image
+/// the scene fades in from, the music and the menu driver. The dialogs draw over everything.
 /// </summary>
 internal static class MenuScene
 {
@@ -18,18 +19,29 @@ internal static class MenuScene
     private const int FighterOrder = -60;
     private const int TitleOrder = 20;
 
-    /// <summary>The menu screens draw over the backdrop and its title.</summary>
-    private const int ScreensCanvasOrder = 60;
+    /// <summary>The screens' canvas, and the reward window's above it (both under the fade and the dialogs).</summary>
+    private const int ScreensCanvasOrder = 10;
+    private const int RewardCanvasOrder = 500;
 
     /// <summary>Above every menu screen, so the fade covers them too.</summary>
     private const int FadeCanvasOrder = 1000;
 
+    /// <summary>The logo's and the fighters' place at 16:9, world units: the left half, clear of the screens' column on the right.</summary>
+    private const float StageX = -4.3f;
+    private const float LogoY = 2.5f;
+    private const float LogoCharacterSize = 0.13f;
+
+    /// <summary>The logo's width at its size, world units (its letters at <see cref="LogoCharacterSize"/>).</summary>
+    private const float LogoWidth = 6.5f;
+
     private const float GroundTop = -3.1f;
     private const float FighterScale = 1.25f;
-    private const float FighterGap = 2.3f;
+    private const float FighterGap = 1.9f;
 
     public static void Build()
     {
+        // The screens read the progress record as they are built (the main screen's daily login).
+        App.Init();
         var camera = new GameObject("Camera");
         camera.AddComponent<Camera>(c =>
         {
@@ -38,46 +50,15 @@ internal static class MenuScene
         });
 
         BuildBackdrop();
-        BuildTitle();
+        var logo = BuildLogo();
+        BuildScreens(logo, BuildRewardWindow());
         var black = BuildBlackImage();
 
         BuildMusic();
         new GameObject("Menu").AddComponent<Menu>(m => m.BlackImage = black);
-        BuildScreens();
-
-        // --- Set-up screens (versus, options, boosters): to move into the menu's screen table. ---
-        SetupScreensSeam.Build();
-        // --- End of the set-up screens. ---
-
         // After the driver has run the start-up, so the dialogs' labels are in the chosen language.
         DialogsFactory.Create();
     }
-
-    // ---- Menu screens: the role-playing screens (more screens join them here). ----
-
-    /// <summary>
-    /// The menu screens on their canvas, built after the driver has started the registry (they read the catalogues,
-    /// the record and the language), with the screen manager added last so it finds and hides them all.
-    /// </summary>
-    private static void BuildScreens()
-    {
-        var canvas = UIFactory.Canvas("Screens", ScreensCanvasOrder);
-        // The screens slide to a local position of zero: their common parent is centred on the window, so zero is at rest.
-        var screens = UIFactory.Element(canvas.Transform, "ScreenRoot");
-        screens.Stretch();
-        RpgScreensFactory.Build(screens.Transform);
-
-        // ---- Campaign and level selection (the mode screens' "select level" buttons open the campaign screens) ----
-        var campaigns = CampaignScreenFactory.CreateCampaignScreen(screens.Transform);
-        var coopCampaigns = CampaignScreenFactory.CreateCoopCampaignScreen(screens.Transform);
-        LevelScreenFactory.CreateLevelScreen(screens.Transform, back: campaigns);
-        LevelScreenFactory.CreateCoopLevelScreen(screens.Transform, back: coopCampaigns);
-        // ---- end of campaign and level selection ----
-
-        canvas.GameObject.AddComponent<ScreenManager>();
-    }
-
-    // ---- End of the menu screens. ----
 
     /// <summary>The menu's music: the first of the game's tracks on a loop; the menu mutes it when the music option is off.</summary>
     private static void BuildMusic()
@@ -103,6 +84,8 @@ internal static class MenuScene
         AddMesh("Ground", new Vector2(0f, GroundTop - groundHeight * 0.5f), new Vector2(BackdropWidth, groundHeight), MeshFactory.Quad(TitlePalette.MenuGround), GroundOrder);
 
         var stage = new GameObject("Fighters");
+        stage.Transform.Position = new Vector3(StageX, 0f, 0f);
+        stage.AddComponent<AspectShift>();
         var left = StickmanMark.Build(stage.Transform, "Player", TitlePalette.Fighter, TitlePalette.FighterOutline, FighterOrder);
         var right = StickmanMark.Build(stage.Transform, "Rival", TitlePalette.Rival, TitlePalette.RivalOutline, FighterOrder, facingLeft: true);
         float hipHeight = GroundTop + 0.85f * FighterScale;
@@ -111,13 +94,39 @@ internal static class MenuScene
         left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(FighterScale, FighterScale, 1f);
     }
 
-    /// <summary>The menu screens on their own canvas, under one screen manager (made after them, so it finds them all).</summary>
-
-    private static void BuildTitle()
+    /// <summary>The game's logo over the backdrop; the main screen shows it and keeps it in place.</summary>
+    private static GameObject BuildLogo()
     {
-        var title = new GameObject("Title");
-        title.Transform.Position = new Vector3(0f, 2.6f, 0f);
-        GameTitle.AddText(title, characterSize: 0.16f, TitleOrder);
+        var logo = new GameObject("Logo");
+        logo.Transform.Position = new Vector3(StageX, LogoY, 0f);
+        GameTitle.AddText(logo, LogoCharacterSize, TitleOrder);
+        return logo;
+    }
+
+    private static RewardWindow BuildRewardWindow()
+    {
+        var canvas = UIFactory.Canvas("Reward", RewardCanvasOrder);
+        return RewardWindowFactory.Create(canvas.Transform);
+    }
+
+    /// <summary>Every screen of the table on one canvas, then the manager over them (it takes the screens it finds below it).</summary>
+    private static void BuildScreens(GameObject logo, RewardWindow rewardWindow)
+    {
+        var canvas = UIFactory.Canvas("Screens", ScreensCanvasOrder);
+        // The screens slide by their local position, which rests at zero only under a parent centred on its own origin.
+        var holder = UIFactory.Element(canvas.Transform, "ScreenHolder");
+        holder.Stretch();
+        var parts = new MenuParts(holder.Transform, logo, rewardWindow, LogoWidth);
+        var directory = canvas.GameObject.AddComponent<MenuScreenDirectory>();
+        foreach (var (name, build) in MenuScreens.All)
+        {
+            var screen = build(parts);
+            parts.Add(screen);
+            directory.Add(name, screen);
+        }
+
+        canvas.GameObject.AddComponent<ScreenManager>();
+        QRCodeWindowFactory.Create();
     }
 
     private static GameObject BuildBlackImage()
