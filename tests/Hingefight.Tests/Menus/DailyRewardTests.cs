@@ -14,7 +14,7 @@ public sealed class DailyRewardTests : MenuSceneTestBase
     [InlineData(101, 3, 100, 1000, 4)]   // a day back (a clock set back) is a day apart too
     [InlineData(99, 4, 100, 2000, 0)]    // the fifth day grants the most and wraps
     [InlineData(365, 3, 1, 100, 1)]      // a new year breaks the streak
-    [InlineData(99, 9, 100, 100, 1)]     // a streak day no reward has (a damaged save) starts again
+    [InlineData(99, 9, 100, 2000, 0)]    // a streak day no reward has (a damaged save) is read as the last day
     public void A_new_day_opens_the_window_and_collecting_grants_that_days_coins(int lastDay, int rewardDay, int today, int coins, int nextRewardDay)
     {
         PlayerData.Save(d =>

@@ -53,7 +53,7 @@ public sealed class PlayModeScreenTests : MenuSceneTestBase
             d.OpenedCoopLevel = twoPlayers ? level : 0;
             d.BestSingleEndless = 12;
             d.BestMultiEndless = 34;
-            d.LastCampaign = d.LastCoopCampaign = -5;
+            d.LastCampaign = d.LastCoopCampaign = -1;
         });
         LoadMenu();
 
@@ -69,11 +69,11 @@ public sealed class PlayModeScreenTests : MenuSceneTestBase
         Assert.True(InFight);
         Assert.Equal((campaign, level), (App.CurrentCampaign, App.CurrentLevel));
         Assert.Equal((GameType.Single, twoPlayers), (App.GameType, App.IsCooperative));
-        Assert.Equal(twoPlayers ? (-5, campaign) : (campaign, -5), (Record.LastCampaign, Record.LastCoopCampaign));
+        Assert.Equal(twoPlayers ? (-1, campaign) : (campaign, -1), (Record.LastCampaign, Record.LastCoopCampaign));
     }
 
     [Fact]
-    public void Versus_leaves_the_cooperative_campaigns_for_a_versus_fight()
+    public void Versus_leaves_the_cooperative_campaigns_for_the_versus_screen()
     {
         LoadMenu();
         Click(Main.MultiPlayerButton);
@@ -81,9 +81,10 @@ public sealed class PlayModeScreenTests : MenuSceneTestBase
         Assert.True(App.IsCooperative);
 
         Click(MultiPlayer.VersusButton);
+        Run(1f);
 
-        Assert.True(InFight);
-        Assert.Equal((GameType.Versus, false), (App.GameType, App.IsCooperative));
+        Assert.False(App.IsCooperative);
+        Assert.True(ScreenManager.IsCurrent<VersusScreen>());
     }
 
     [Fact]

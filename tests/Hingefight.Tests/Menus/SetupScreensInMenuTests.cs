@@ -11,6 +11,7 @@ public sealed class SetupScreensInMenuTests : ProgressTestBase
     private const float FRAME = 1f / 64f;
 
     private readonly Runtime _runtime = new();
+    private readonly GameType _gameType = App.GameType;
 
     public SetupScreensInMenuTests()
     {
@@ -22,6 +23,7 @@ public sealed class SetupScreensInMenuTests : ProgressTestBase
     {
         _runtime.Dispose();
         TL.Forget();
+        App.GameType = _gameType;
         base.Dispose();
     }
 
@@ -31,6 +33,8 @@ public sealed class SetupScreensInMenuTests : ProgressTestBase
     [InlineData("versus", typeof(VersusScreen))]
     public void The_menu_opens_each_set_up_screen_and_its_back_button_returns(string route, Type screenType)
     {
+        // Back from no fight: the menu opens on its main screen.
+        App.GameType = GameType.None;
         _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
         Run(1f);
         var main = ScreenManager.Get<MainScreen>()!;

@@ -37,11 +37,11 @@ public sealed class MenuTests : IDisposable
     [Theory]
     // Until the level and role-playing screens exist, a campaign fight comes back to its mode screen and a
     // role-playing one to the main screen.
-    [InlineData(GameType.Single, true, typeof(MultiPlayerScreen))]
-    [InlineData(GameType.Single, false, typeof(SinglePlayerScreen))]
+    [InlineData(GameType.Single, true, typeof(CoopLevelScreen))]
+    [InlineData(GameType.Single, false, typeof(LevelScreen))]
     [InlineData(GameType.Versus, false, typeof(MainScreen))]
     [InlineData(GameType.MultiEndless, false, typeof(MainScreen))]
-    [InlineData(GameType.RPGMode, false, typeof(MainScreen))]
+    [InlineData(GameType.RPGMode, false, typeof(RPGSelectScreen))]
     public void Loading_the_menu_scene_opens_that_first_screen(GameType gameType, bool isCooperative, Type expected)
     {
         App.GameType = gameType;
