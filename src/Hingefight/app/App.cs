@@ -89,10 +89,10 @@ public static partial class App
 
         Step("Play Games", static () =>
         {
-            PlayGamesSeam.Init(enableLogging: true);
-            PlayGamesSeam.Login(onLogin: null);
+            GPGS.Init(isLogEnabled: true);
+            GPGSLogin(onLogin: null);
         });
-        Step("advertisements", static () => AdvertisingSeam.Init(BuildSettings.AdvertisingAccountId, testMode: false, static () => AdvertisingSeam.Load(VIDEO_PLACEMENT)));
+        Step("advertisements", static () => AdsManager.Instance.Init(BuildSettings.AdvertisingAccountId, testMode: false, static () => AdsManager.Instance.Load(VIDEO_PLACEMENT)));
         Step("random seed", static () => GlobalRandom.InitState(DateTime.Now.Millisecond));
         Step("frame rate", static () => Application.TargetFrameRate = TargetFrameRateFor(Screen.RefreshRate, Screen.Resolutions));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hingefight.Engine;
 using Hingefight.Engine.UI;
+using Nollo.Utilites;
 
 /// <summary>
 /// Builds scene 1: the menu driver, a calm backdrop (sky, distant hills, two fighters squaring up) with the
@@ -41,6 +42,7 @@ internal static class MenuScene
         new GameObject("Menu").AddComponent<Menu>(m => m.BlackImage = black);
         // After the driver has run the start-up, so the dialogs' labels are in the chosen language.
         DialogsFactory.Create();
+        ConsoleFactory.Ensure();
     }
 
     /// <summary>The menu's music: the first of the game's tracks on a loop; the menu mutes it when the music option is off.</summary>
