@@ -59,5 +59,5 @@ public abstract class CloudSaveTestBase : ProgressTestBase
     }
 
     protected static MessageBox? ShownBox() =>
-        GameObject.FindObjectOfType<MessageBox>() is { Root: { ActiveInHierarchy: true } } box ? box : null;
+        GameObject.FindObjectsOfType<MessageBox>().FirstOrDefault(box => box is { IsDestroyed: false, Root.ActiveInHierarchy: true });
 }
