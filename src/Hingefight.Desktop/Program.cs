@@ -22,6 +22,12 @@ internal static class Program
         else
             GameScenes.Register(runtime.Scenes);
         options.Fight?.Apply();
+        if (options.CloudDir is { } cloud)
+            CloudFolder.CommandLine = cloud;
+        if (options.FightsPlayed is { } played)
+            IntermissionCount.AsIfPlayed(played);
+        if (options.OpenConsole)
+            ConsoleOpener.OpenOnFirstScene(runtime);
         if (options.DialogSample is { } language)
             DialogSample.OpenOnFirstScene(runtime, language);
     }

@@ -35,6 +35,9 @@ public class OptionsParserTests
         { "--frames 5 --frames 7", new DesktopOptions { Frames = 7 } },
         { "--scene 1 --dialog-sample ru", new DesktopOptions { Scene = 1, DialogSample = "ru" } },
         { "--dialog-sample=es", new DesktopOptions { DialogSample = "es" } },
+        { "--cloud-dir /mnt/sync/hingefight", new DesktopOptions { CloudDir = "/mnt/sync/hingefight" } },
+        { "--scene 1 --open-console", new DesktopOptions { Scene = 1, OpenConsole = true } },
+        { "--fights-played 2", new DesktopOptions { FightsPlayed = 2 } },
     };
 
     [Theory]
@@ -69,6 +72,10 @@ public class OptionsParserTests
     [InlineData("--showcase", "unknown option '--showcase'")]
     [InlineData("--dialog-sample", "--dialog-sample needs a value")]
     [InlineData("--dialog-sample de", "--dialog-sample expects a language")]
+    [InlineData("--cloud-dir", "--cloud-dir needs a value")]
+    [InlineData("--cloud-dir=", "--cloud-dir expects a folder path")]
+    [InlineData("--fights-played -1", "--fights-played expects a whole number")]
+    [InlineData("--open-console=yes", "--open-console takes no value")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("game.exe", "unexpected argument 'game.exe'")]
     public void Bad_command_lines_give_one_line_naming_the_problem(string commandLine, string expectedStart)

@@ -5,7 +5,7 @@ namespace Hingefight.Tests.Localization;
 
 public partial class SlTableTests : LocalizationTestBase
 {
-    private const int KeyCount = 189;
+    private const int KeyCount = 198;
 
     // Texts that rightly read the same as the English: names kept in the other language.
     private static readonly HashSet<(string Language, string Key)> _sameAsEnglish =
@@ -24,7 +24,7 @@ public partial class SlTableTests : LocalizationTestBase
     public static TheoryData<string> OtherLanguages => ["ru", "es"];
 
     [Fact]
-    public void Every_language_holds_the_same_189_keys()
+    public void Every_language_holds_the_same_198_keys()
     {
         var englishKeys = Sl.GetLanguages().Single(l => l.Id == "en").GetKeys();
 

@@ -14,6 +14,9 @@ public sealed class IntermissionCard : Component
     /// <summary>Real seconds the card stays up unless closed.</summary>
     public const float SHOW_SECONDS = 5f;
 
+    /// <summary>Most real seconds one frame may count: the frame after loading a scene can take seconds, and must not close the card unseen.</summary>
+    public const float MAX_FRAME_SECONDS = 0.1f;
+
     private static readonly Key[] _closeKeys = [Key.Enter, Key.Space, Key.Escape];
 
     private float _shownSeconds;
@@ -40,7 +43,7 @@ public sealed class IntermissionCard : Component
     {
         if (IsClosed)
             return;
-        _shownSeconds += Time.UnscaledDeltaTime;
+        _shownSeconds += MathF.Min(Time.UnscaledDeltaTime, MAX_FRAME_SECONDS);
         if (_shownSeconds >= SHOW_SECONDS)
         {
             Finish(false, byItself: true);

@@ -28,7 +28,8 @@ public static class ConsoleFactory
     private const float BAR_HEIGHT = 72f;
     private const float SMALL_BUTTON = 96f;
     private const float WIDE_BUTTON = 150f;
-    private const float TOGGLE_WIDTH = 150f;
+    private const float TOGGLE_WIDTH = 290f;
+    private const int TOGGLES_PER_ROW = 4;
     private static readonly Vector2 _labelSize = new(360f, 64f);
     private static readonly Color _panelColor = new(0.08f, 0.09f, 0.12f, 0.94f);
 
@@ -75,24 +76,26 @@ public static class ConsoleFactory
         var bigger = BarButton("+", SMALL_BUTTON, "Bigger");
         var corner = BarButton("UL", SMALL_BUTTON, "Corner");
 
-        x = UIStyle.Spacing;
+        int placed = 0;
         Toggle BarToggle(string text, string name)
         {
             var toggle = UIKit.Toggle(panel, text, false, TOGGLE_WIDTH, name);
             if (toggle.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } caption)
                 caption.Color = UIStyle.SecondaryText;
-            UIRect.Of(toggle.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -BAR_HEIGHT - UIStyle.Spacing / 2f), new Vector2(TOGGLE_WIDTH, BAR_HEIGHT - 12f));
-            x += TOGGLE_WIDTH + UIStyle.Spacing / 2f;
+            int row = 1 + placed / TOGGLES_PER_ROW;
+            float left = UIStyle.Spacing + placed % TOGGLES_PER_ROW * (TOGGLE_WIDTH + UIStyle.Spacing / 2f);
+            UIRect.Of(toggle.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(left, -row * BAR_HEIGHT - UIStyle.Spacing / 2f), new Vector2(TOGGLE_WIDTH, BAR_HEIGHT - 12f));
+            placed++;
             return toggle;
         }
 
-        var fps = BarToggle("no fps", "Fps");
-        var time = BarToggle("no time", "Time");
-        var stack = BarToggle("no stack", "StackTrace");
-        var errors = BarToggle("no error", "Errors");
-        var asserts = BarToggle("no assert", "Asserts");
-        var warnings = BarToggle("no warn", "Warnings");
-        var logs = BarToggle("no log", "Logs");
+        var fps = BarToggle("hide fps", "Fps");
+        var time = BarToggle("hide time", "Time");
+        var stack = BarToggle("hide stack", "StackTrace");
+        var errors = BarToggle("hide errors", "Errors");
+        var asserts = BarToggle("hide asserts", "Asserts");
+        var warnings = BarToggle("hide warnings", "Warnings");
+        var logs = BarToggle("hide logs", "Logs");
         var actions = BarToggle("actions", "Actions");
 
         var logsPage = Page(panel, "Logs");
@@ -141,7 +144,7 @@ public static class ConsoleFactory
     private static ScrollRect Page(Transform panel, string name)
     {
         var page = UIKit.ScrollList(panel, Vector2.Zero, vertical: true, spacing: 4f, name);
-        UIRect.Of(page.GameObject).Stretch(UIStyle.Spacing, UIStyle.Spacing, UIStyle.Spacing, 2f * BAR_HEIGHT + UIStyle.Spacing);
+        UIRect.Of(page.GameObject).Stretch(UIStyle.Spacing, UIStyle.Spacing, UIStyle.Spacing, 3f * BAR_HEIGHT + UIStyle.Spacing);
         return page;
     }
 
