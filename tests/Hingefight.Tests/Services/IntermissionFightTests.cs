@@ -92,6 +92,22 @@ public sealed class IntermissionFightTests : FightTestBase
     }
 
     [Fact]
+    public void A_slow_frame_after_loading_does_not_use_up_the_card_unseen()
+    {
+        var service = new IntermissionService();
+        service.Initialize("game", false, new InitRecorder());
+        service.Load("video", new LoadRecorder());
+        Runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+        service.Show("video", _listener);
+
+        Runtime.Frame(6f);
+        Runtime.Frame(6f);
+
+        Assert.True(service.IsShowing);
+        Assert.Equal(["start"], _listener.Events);
+    }
+
+    [Fact]
     public void Loading_prepares_the_next_card_and_a_second_show_without_a_load_fails()
     {
         var service = new IntermissionService();
