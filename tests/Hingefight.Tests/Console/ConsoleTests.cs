@@ -209,12 +209,24 @@ public sealed class ConsoleTests : ScratchStorage
     }
 
     [Fact]
+    public void The_corner_label_stays_under_the_dialogs_and_the_card_while_the_open_panel_is_over_them()
+    {
+        var parts = GameObject.FindObjectOfType<Console>()!.Parts;
+        int label = parts.LabelCanvas.GetComponent<Hingefight.Engine.UI.Canvas>()!.SortOrder;
+        int panel = parts.Panel.GetComponentInParent<Hingefight.Engine.UI.Canvas>()!.SortOrder;
+
+        Assert.True(label < IntermissionCardFactory.CANVAS_ORDER && label < DialogsFactory.MESSAGE_BOX_ORDER && label < DialogsFactory.POPUP_BOX_ORDER);
+        Assert.True(panel > DialogsFactory.MESSAGE_BOX_ORDER);
+    }
+
+    [Fact]
     public void A_second_console_destroys_itself()
     {
         var second = ConsoleFactory.Create();
         _runtime.Frame(STEP);
 
         Assert.True(second.IsDestroyed);
+        Assert.True(second.Parts.LabelCanvas.IsDestroyed);
         Assert.True(Console.IsExisting);
     }
 

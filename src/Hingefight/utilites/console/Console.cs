@@ -187,13 +187,17 @@ public sealed class Console : Component
     {
         if (IsExisting && _instance != this)
         {
+            Destroy(Parts.LabelCanvas);
             Destroy(GameObject);
             return;
         }
 
         _instance = this;
         if (KeepOnLoad)
+        {
             DontDestroyOnLoad(GameObject);
+            DontDestroyOnLoad(Parts.LabelCanvas);
+        }
         Parts.Label.GameObject.SetActive(true);
         Parts.Panel.SetActive(false);
         Wire();
@@ -221,8 +225,10 @@ public sealed class Console : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (_instance != this)
+            return;
+        _instance = null;
+        Destroy(Parts.LabelCanvas);
     }
 
     protected override void Update()
@@ -350,6 +356,7 @@ public sealed class Console : Component
         Preferences.SetInt(FONT_SIZE_KEY, _fontSize);
         foreach (var text in GameObject.GetComponentsInChildren<Text>(includeInactive: true))
             text.FontSize = _fontSize;
+        Parts.LabelText.FontSize = _fontSize;
         RetextLines();
     }
 

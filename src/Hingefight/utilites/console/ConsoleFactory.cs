@@ -6,21 +6,24 @@ namespace Nollo.Utilites;
 
 /// <summary>The console's scene objects, as <see cref="ConsoleFactory"/> builds them.</summary>
 public sealed record ConsoleParts(
-    Button Label, Text LabelText, GameObject Panel, GameObject LogsPanel, UIRect LogsContent, GameObject ActionsPanel, UIRect ActionsContent,
+    GameObject LabelCanvas, Button Label, Text LabelText, GameObject Panel, GameObject LogsPanel, UIRect LogsContent, GameObject ActionsPanel, UIRect ActionsContent,
     Button HideButton, Button ClearButton, Button DecreaseSizeButton, Button IncreaseSizeButton, Button LabelCornerButton,
     Toggle FpsToggle, Toggle TimeToggle, Toggle StackTraceToggle, Toggle ErrorsToggle, Toggle AssertsToggle, Toggle WarningsToggle, Toggle LogsToggle, Toggle ActionsToggle);
 
 /// <summary>
-/// Builds the debug console with the interface kit on its own canvas above everything: the corner label, and the
-/// panel with a row of buttons, a row of switches (a switch that is on hides its kind) and the two pages; and
+/// Builds the debug console with the interface kit: the corner label on a canvas under the dialogs, and on a canvas
+/// above everything the panel with a row of buttons, a row of switches (a switch that is on hides its kind) and the two pages; and
 /// the console's log lines, group headers, action buttons and switches.
 /// </summary>
 public static class ConsoleFactory
 {
     public const string CONSOLE_NAME = "Console";
 
-    /// <summary>Above the dialogs: the console is for whoever is looking behind the game.</summary>
+    /// <summary>The open console is above the dialogs: it is for whoever is looking behind the game.</summary>
     public const int CANVAS_ORDER = 3000;
+
+    /// <summary>The corner label stays under the dialogs and the intermission card, so it never hides a question.</summary>
+    public const int LABEL_CANVAS_ORDER = 1000;
 
     /// <summary>Height of one line of text, in font sizes.</summary>
     public const float LINE_HEIGHT = 1.25f;
@@ -46,7 +49,8 @@ public static class ConsoleFactory
         var canvas = UIFactory.Canvas(CONSOLE_NAME, CANVAS_ORDER);
         var root = canvas.Transform;
 
-        var label = UIKit.Button(root, ConsoleText.EMPTY_LABEL, primary: false, _labelSize, "Label");
+        var labelCanvas = UIFactory.Canvas(CONSOLE_NAME + "Label", LABEL_CANVAS_ORDER);
+        var label = UIKit.Button(labelCanvas.Transform, ConsoleText.EMPTY_LABEL, primary: false, _labelSize, "Label");
         var labelText = label.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         labelText.RichText = true;
         labelText.Bold = false;
@@ -101,7 +105,7 @@ public static class ConsoleFactory
         var logsPage = Page(panel, "Logs");
         var actionsPage = Page(panel, "Actions");
 
-        var parts = new ConsoleParts(label, labelText, panelRect.GameObject, logsPage.GameObject, logsPage.Content!, actionsPage.GameObject, actionsPage.Content!,
+        var parts = new ConsoleParts(labelCanvas.GameObject, label, labelText, panelRect.GameObject, logsPage.GameObject, logsPage.Content!, actionsPage.GameObject, actionsPage.Content!,
             hide, clear, smaller, bigger, corner, fps, time, stack, errors, asserts, warnings, logs, actions);
         return canvas.GameObject.AddComponent<Console>(c => c.Parts = parts);
     }
