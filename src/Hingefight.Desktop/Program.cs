@@ -26,6 +26,12 @@ internal static class Program
         // Before the first scene loads, so the director sees the first match arrive.
         if (options.Director is { } director)
             FightDirector.Attach(director);
+        if (options.CloudDir is { } cloud)
+            CloudFolder.CommandLine = cloud;
+        if (options.FightsPlayed is { } played)
+            IntermissionCount.AsIfPlayed(played);
+        if (options.OpenConsole)
+            ConsoleOpener.OpenOnFirstScene(runtime);
         if (options.DialogSample is { } language)
             DialogSample.OpenOnFirstScene(runtime, language);
         if (options.RpgScreen is { } rpg)

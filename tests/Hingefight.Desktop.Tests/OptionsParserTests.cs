@@ -37,6 +37,9 @@ public class OptionsParserTests
         { "--menu-screen one-player --language ru", new DesktopOptions { Scene = 1, MenuScreen = "one-player", Language = "ru" } },
         { "--menu-screen=Reward", new DesktopOptions { Scene = 1, MenuScreen = "Reward" } },
         { "--language es", new DesktopOptions { Language = "es" } },
+        { "--cloud-dir /mnt/sync/hingefight", new DesktopOptions { CloudDir = "/mnt/sync/hingefight" } },
+        { "--scene 1 --open-console", new DesktopOptions { Scene = 1, OpenConsole = true } },
+        { "--fights-played 2", new DesktopOptions { FightsPlayed = 2 } },
     };
 
     [Theory]
@@ -75,6 +78,10 @@ public class OptionsParserTests
     [InlineData("--menu-screen shop-of-wonders", "--menu-screen expects one of main, one-player, two-player, reward")]
     [InlineData("--menu-screen main --fight versus", "--menu-screen opens the menu, --fight a fight")]
     [InlineData("--language de", "--language expects en, ru or es")]
+    [InlineData("--cloud-dir", "--cloud-dir needs a value")]
+    [InlineData("--cloud-dir=", "--cloud-dir expects a folder path")]
+    [InlineData("--fights-played -1", "--fights-played expects a whole number")]
+    [InlineData("--open-console=yes", "--open-console takes no value")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("game.exe", "unexpected argument 'game.exe'")]
     [InlineData("--frames 5 --frames 6", "--frames is given more than once")]

@@ -51,5 +51,14 @@ internal sealed record DesktopOptions
     /// <summary>Switch the interface to this language (en, ru, es) once the first scene is up; null keeps the game's choice.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The cloud-save folder for this run (wins over the environment and the setting); null leaves it to them.</summary>
+    public string? CloudDir { get; init; }
+
+    /// <summary>Open the debug console once the first scene is up.</summary>
+    public bool OpenConsole { get; init; }
+
+    /// <summary>Count this many fights as played before the first, so the intermission's turn can be reached at once; null counts none.</summary>
+    public int? FightsPlayed { get; init; }
+
     public bool ShowHelp { get; init; }
 }

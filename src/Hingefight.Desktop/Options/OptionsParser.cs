@@ -42,6 +42,10 @@ internal static class OptionsParser
 
     /// <summary>The options only the game understands.</summary>
     private const string GameOptionsHelp = """
+          --cloud-dir PATH    keep the cloud save in this folder (a folder your sync
+                              tool shares between computers; also HINGEFIGHT_CLOUD_DIR)
+          --open-console      open the debug console (` or F1) at the start
+          --fights-played N   count N fights as played before the first one
           --fighters [ARENA]  stand every fighter kind, armed, in an arena (default
                               Origin; also SideSpikes, TopBottomSpikes, FullSpikes,
                               WideSpikes, Box, Rotating) instead of the game
@@ -152,6 +156,30 @@ internal static class OptionsParser
                         if (!TryArena(value, out var arena))
                             return Fail($"--fighters expects an arena name: {string.Join(", ", Enum.GetNames<ArenaType>())} (got '{value}')");
                         options = options with { FightersArena = arena };
+                        break;
+                    }
+
+                case "--cloud-dir":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (string.IsNullOrWhiteSpace(value))
+                            return Fail("--cloud-dir expects a folder path");
+                        options = options with { CloudDir = value };
+                        break;
+                    }
+
+                case "--open-console":
+                    options = options with { OpenConsole = true };
+                    break;
+
+                case "--fights-played":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!TryInt(value, out int played) || played < 0 || played > 1000)
+                            return Fail($"--fights-played expects a whole number from 0 to 1000 (got '{value}')");
+                        options = options with { FightsPlayed = played };
                         break;
                     }
 
@@ -338,7 +366,7 @@ internal static class OptionsParser
         return new ParsedOptions(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "--fullscreen" or "--stats" or "--no-text" or "--skip-intro" or "--autopilot" or "--quit-after-result" or "--replay-after-result";
+    private static bool IsFlag(string name) => name is "--help" or "--open-console" or "--fullscreen" or "--stats" or "--no-text" or "--skip-intro" or "--autopilot" or "--quit-after-result" or "--replay-after-result";
 
     /// <summary>An enumeration value by its name in any letter case; numbers are not names.</summary>
     private static bool TryName<T>(string text, out T value)

@@ -57,6 +57,9 @@ public enum Key
     X = 88,
     Y = 89,
     Z = 90,
+
+    /// <summary>The context-menu key beside the right Ctrl, where the keyboard has one.</summary>
+    Menu = 93,
     NumPad0 = 96,
     NumPad1 = 97,
     NumPad2 = 98,

@@ -9,7 +9,7 @@ internal readonly record struct StyleSpan(int Start, int Length, Color? Color, b
 /// <summary>
 /// Splits rich text into plain text and style spans. Understood tags: <c>&lt;color=#RRGGBB&gt;</c>,
 /// <c>&lt;color=#RRGGBBAA&gt;</c>, the short <c>#RGB</c> and <c>#RGBA</c>, named colours (<c>&lt;color=red&gt;</c>,
-/// quotes optional), <c>&lt;/color&gt;</c>, <c>&lt;b&gt;</c> and <c>&lt;/b&gt;</c>. Tags nest; a tag left open
+/// quotes optional), <c>&lt;/color&gt;</c>, <c>&lt;b&gt;</c> and <c>&lt;/b&gt;</c>; <c>&lt;size=N&gt;</c> and <c>&lt;/size&gt;</c> are removed (one size per text). Tags nest; a tag left open
 /// runs to the end. Anything else that looks like a tag — an unknown name, a bad colour, a closing tag with
 /// nothing open, a missing '&gt;' — stays in the text as written. Pure.
 /// </summary>
@@ -67,6 +67,7 @@ internal static class RichText
                     TagKind.CloseColor => colours.Count > 0 && Pop(colours),
                     TagKind.OpenBold => ++boldDepth > 0,
                     TagKind.CloseBold => boldDepth > 0 && --boldDepth >= 0,
+                    TagKind.Size => true,
                     _ => false,
                 };
                 if (applied)
@@ -163,6 +164,14 @@ internal static class RichText
             return true;
         }
 
+        // Size tags are understood and dropped: a text is drawn at one size.
+        if (body.Equals("/size", StringComparison.OrdinalIgnoreCase)
+            || (body.StartsWith("size=", StringComparison.OrdinalIgnoreCase) && int.TryParse(body[5..], NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+        {
+            kind = TagKind.Size;
+            return true;
+        }
+
         const string prefix = "color=";
         if (!body.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
             return false;
@@ -204,5 +213,6 @@ internal static class RichText
         CloseColor,
         OpenBold,
         CloseBold,
+        Size,
     }
 }

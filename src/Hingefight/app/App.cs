@@ -89,19 +89,19 @@ public static partial class App
 
         Step("Play Games", static () =>
         {
-            PlayGamesSeam.Init(enableLogging: true);
-            PlayGamesSeam.Login(onLogin: null);
+            GPGS.Init(isLogEnabled: true);
+            GPGSLogin(onLogin: null);
         });
-        Step("advertisements", static () => AdvertisingSeam.Init(BuildSettings.AdvertisingAccountId, testMode: false, static () => AdvertisingSeam.Load(VIDEO_PLACEMENT)));
+        Step("advertisements", static () => AdsManager.Instance.Init(BuildSettings.AdvertisingAccountId, testMode: false, static () => AdsManager.Instance.Load(VIDEO_PLACEMENT)));
         Step("random seed", static () => GlobalRandom.InitState(DateTime.Now.Millisecond));
         Step("frame rate", static () => Application.TargetFrameRate = TargetFrameRateFor(Screen.RefreshRate, Screen.Resolutions));
 
         // The registry's collections, versus choices and economy constants are made with the class itself.
-        Step("campaign catalogue", static () => BuildCampaignCatalogues(Campaigns, CoopCampaigns, CampaignCatalogueSeam.BuildCampaigns, CampaignCatalogueSeam.BuildCoopCampaigns));
+        Step("campaign catalogue", static () => BuildCampaignCatalogues(Campaigns, CoopCampaigns, CampaignCatalogue.BuildCampaigns, CampaignCatalogue.BuildCoopCampaigns));
         Step("role-playing content", static () =>
         {
-            RpgContentSeam.CreateRPGLevels(RPGLevels);
-            RpgContentSeam.CreateRPGWeapons();
+            RpgLevelShells.Fill(RPGLevels);
+            RpgWeaponCatalogue.Fill(App.RPGWeapons);
         });
 
         // The progress record sizes its star tables from the catalogue, so the catalogue comes first.

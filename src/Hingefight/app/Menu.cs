@@ -1,6 +1,8 @@
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
 using Nollo.Utilites;
+using Console = Nollo.Utilites.Console;
+using MessageBox = Nollo.Utilites.MessageBox;
 
 /// <summary>
 /// Driver of the menu scene. When created it initialises the registry, resets the clocks, fades the scene
@@ -12,6 +14,8 @@ public sealed class Menu : Component
 {
     public const string CLEAR_DATA_ACTION = "Clear Data";
     public const string DATA_CLEARED_MESSAGE = "DATA WAS CLEARED!!!";
+    public const string CLEAR_DATA_HEADER_KEY = "DClearData";
+    public const string CLEAR_DATA_TEXT_KEY = "DClearDataText";
 
     /// <summary>The menu's physics step, seconds.</summary>
     public const float FIXED_STEP = 0.02f;
@@ -66,12 +70,15 @@ public sealed class Menu : Component
         if (!_firstTime)
             return;
         _firstTime = false;
-        ConsoleSeam.AddAction(CLEAR_DATA_ACTION, ClearData);
+        Console.AddAction(CLEAR_DATA_ACTION, AskToClearData);
     }
 
-    protected override void Update() => PlayGamesSeam.CheckCloudSave();
+    protected override void Update() => App.CheckCloudSave();
 
-    protected override void OnDestroy() => PlayGamesSeam.SaveToCloud();
+    protected override void OnDestroy() => App.GPGSSaveToCloud();
+
+    /// <summary>Makes the next menu start register the console action again, as a fresh process does (tests).</summary>
+    internal static void ResetForTests() => _firstTime = true;
 
     private void FadeIn()
     {
@@ -89,11 +96,15 @@ public sealed class Menu : Component
         fade.OnComplete(() => black.SetActive(false));
     }
 
-    private static void ClearData()
+    /// <summary>Clearing loses every coin and level for good, so the console action asks first.</summary>
+    private static void AskToClearData() =>
+        MessageBox.Show(Sl.GetValue(CLEAR_DATA_HEADER_KEY), Sl.GetValue(CLEAR_DATA_TEXT_KEY), true, ClearData);
+
+    internal static void ClearData()
     {
         PlayerData.Clear();
-        ConsoleSeam.ClearLogs();
-        ConsoleSeam.SetActionsVisible(false);
+        Console.ClearLogs();
+        Console.SetActionsVisible(false);
         Log.Info(DATA_CLEARED_MESSAGE);
         SceneManager.LoadScene(GameScenes.MENU_SCENE_NAME);
     }

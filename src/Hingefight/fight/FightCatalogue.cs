@@ -21,10 +21,10 @@ public static class FightCatalogue
     {
         var single = new SortedDictionary<int, Campaign>();
         var coop = new SortedDictionary<int, Campaign>();
-        CampaignCatalogueSeam.BuildCampaigns(single);
-        CampaignCatalogueSeam.BuildCoopCampaigns(coop);
+        CampaignCatalogue.BuildCampaigns(single);
+        CampaignCatalogue.BuildCoopCampaigns(coop);
         var rungs = new List<Level>();
-        RpgContentSeam.CreateRPGLevels(rungs);
+        RpgLevelShells.Fill(rungs);
         return (single, coop, rungs.Count);
     }
 }

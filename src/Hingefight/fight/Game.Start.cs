@@ -37,6 +37,8 @@ public sealed partial class Game
 
         // 4. Fighters and arena of the mode, and its intro (a campaign's level window).
         Mode.SetUp();
+        if (AdsManager.Instance.IsShowing)
+            yield return Wait.While(() => AdsManager.Instance.IsShowing);
         foreach (var wait in Mode.Intro())
             yield return wait;
         EnterPhase(MatchPhase.Countdown);

@@ -247,8 +247,8 @@ public sealed partial class Game : Component
         // 6. Every third match outside a replay opens with a video advertisement.
         if (!IsReplaying && CountMatchForAdvertisement())
         {
-            AdvertisingSeam.Show(App.VIDEO_PLACEMENT);
-            AdvertisingSeam.Load(App.VIDEO_PLACEMENT);
+            AdsManager.Instance.Show(App.VIDEO_PLACEMENT);
+            AdsManager.Instance.Load(App.VIDEO_PLACEMENT);
         }
 
         _cpu = new CpuController(this);
@@ -261,7 +261,7 @@ public sealed partial class Game : Component
         Pause?.OnClick.RemoveAllListeners();
         Replay?.OnClick.RemoveAllListeners();
         ReplaySpeedSlider?.OnValueChanged.RemoveAllListeners();
-        PlayGamesSeam.SaveToCloud();
+        App.GPGSSaveToCloud();
         if (Instance == this)
             Instance = null;
     }

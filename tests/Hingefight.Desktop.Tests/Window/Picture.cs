@@ -42,6 +42,26 @@ internal sealed class Picture
         return count;
     }
 
+    /// <summary>Mean brightness (0..255) of the band of rows given as fractions from the top.</summary>
+    public double MeanBrightness(double fromTop, double toTop)
+    {
+        int first = (int)(fromTop * Height);
+        int last = Math.Min(Height, (int)(toTop * Height));
+        double sum = 0;
+        long pixels = 0;
+        for (int y = first; y < last; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (y * Width + x) * 4;
+                sum += (_rgba[i] + _rgba[i + 1] + _rgba[i + 2]) / 3.0;
+                pixels++;
+            }
+        }
+
+        return pixels == 0 ? 0 : sum / pixels;
+    }
+
     /// <summary>Whether two colours would be told apart on screen.</summary>
     public static bool SameColour(Hingefight.Engine.Color a, Hingefight.Engine.Color b) => Same(Rgb(a), Rgb(b));
 

@@ -17,6 +17,8 @@ internal sealed class LogRecorder : IDisposable
 
     public IEnumerable<LogEntry> At(LogLevel level) => _entries.Where(entry => entry.Level == level);
 
+    public void Clear() => _entries.Clear();
+
     public void Dispose() => Log.MessageLogged -= OnMessage;
 
     private void OnMessage(LogEntry entry)

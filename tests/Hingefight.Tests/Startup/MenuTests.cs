@@ -12,6 +12,8 @@ public sealed class MenuTests : IDisposable
     public MenuTests()
     {
         GameScenes.Register(_runtime.Scenes);
+        Nollo.Utilites.Console.ResetForTests();
+        Menu.ResetForTests();
     }
 
     public void Dispose()
@@ -121,7 +123,34 @@ public sealed class MenuTests : IDisposable
             _runtime.Frame(FrameClock.Step);
         }
 
-        Assert.Single(ConsoleSeam.Actions, action => action.Name == "Clear Data");
+        var group = Assert.Single(Nollo.Utilites.Console.Groups, group => group.Key == "Base").Value;
+        Assert.Single(group.Items, item => item.Key == "Clear Data");
+    }
+
+    [Fact]
+    public void Clear_Data_from_the_console_asks_first_and_clears_only_on_OK()
+    {
+        _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
+        _runtime.Frame(FrameClock.Step);
+        var menu = GameObject.FindObjectOfType<Menu>();
+        var group = Nollo.Utilites.Console.Groups.Single(group => group.Key == "Base").Value;
+        var button = group.Find("Clear Data")!.GameObject.GetComponent<Hingefight.Engine.UI.Button>()!;
+        using var log = new LogRecorder();
+
+        button.OnClick.Invoke();
+        _runtime.Run(0.5f);
+
+        var box = GameObject.FindObjectOfType<Nollo.Utilites.MessageBox>()!;
+        Assert.True(box.Root!.ActiveInHierarchy);
+        Assert.Equal("Clear all data?", box.HeaderText!.Content);
+        Assert.DoesNotContain(log.At(LogLevel.Info), entry => entry.Message == "DATA WAS CLEARED!!!");
+        Assert.Same(menu, GameObject.FindObjectOfType<Menu>());
+
+        box.OkButton!.OnClick.Invoke();
+        _runtime.Run(0.5f);
+
+        Assert.Contains(log.At(LogLevel.Info), entry => entry.Message == "DATA WAS CLEARED!!!");
+        Assert.NotSame(menu, GameObject.FindObjectOfType<Menu>());
     }
 
     [Fact]
@@ -130,7 +159,7 @@ public sealed class MenuTests : IDisposable
         _runtime.Scenes.LoadNow(GameScenes.MENU_SCENE);
         _runtime.Frame(FrameClock.Step);
         var menu = GameObject.FindObjectOfType<Menu>();
-        var clearData = ConsoleSeam.Actions.Single(action => action.Name == "Clear Data").Action;
+        Action clearData = Menu.ClearData;
         using var log = new LogRecorder();
 
         clearData();

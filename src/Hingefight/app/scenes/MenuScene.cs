@@ -58,6 +58,7 @@ internal static class MenuScene
         new GameObject("Menu").AddComponent<Menu>(m => m.BlackImage = black);
         // After the driver has run the start-up, so the dialogs' labels are in the chosen language.
         DialogsFactory.Create();
+        ConsoleFactory.Ensure();
     }
 
     /// <summary>The menu's music: the first of the game's tracks on a loop; the menu mutes it when the music option is off.</summary>

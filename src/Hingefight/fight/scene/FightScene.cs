@@ -47,6 +47,7 @@ internal static class FightScene
     public static void Build()
     {
         App.Init();
+        ConsoleFactory.Ensure();
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, CAMERA_START_Y, CAMERA_Z);
         var camera = cameraObject.AddComponent<Camera>(c => c.OrthographicSize = START_CAMERA_SIZE);

@@ -15,7 +15,8 @@ public sealed class GameWindowKey : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(TOGGLE_KEY) || Window is not { IsDestroyed: false } window)
+        // While the debug console is open, Escape is its own (it clears the log).
+        if (!Input.GetKeyDown(TOGGLE_KEY) || Nollo.Utilites.Console.IsActive || Window is not { IsDestroyed: false } window)
             return;
         if (window.IsShown)
         {
