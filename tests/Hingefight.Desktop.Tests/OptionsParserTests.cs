@@ -75,7 +75,7 @@ public class OptionsParserTests
     [InlineData("--dialog-sample", "--dialog-sample needs a value")]
     [InlineData("--dialog-sample de", "--dialog-sample expects a language")]
     [InlineData("--menu-screen", "--menu-screen needs a value")]
-    [InlineData("--menu-screen shop-of-wonders", "--menu-screen expects one of main, one-player, two-player, reward")]
+    [InlineData("--menu-screen shop-of-wonders", "--menu-screen expects one of main, one-player, two-player")]
     [InlineData("--menu-screen main --fight versus", "--menu-screen opens the menu, --fight a fight")]
     [InlineData("--language de", "--language expects en, ru or es")]
     [InlineData("--cloud-dir", "--cloud-dir needs a value")]

@@ -6,7 +6,7 @@ namespace Hingefight.Desktop.Samples;
 /// <summary>
 /// Opens one of the role-playing screens in the menu in a chosen language, so it can be looked at (and
 /// screenshot by the window tests): the menu is loaded once more after the language is set, so every text is
-/// built in it, the quick-play stand-in is put away, and the screen is shown at the menu's first frame.
+/// built in it, and the screen is shown through the hub once the menu's first screen has settled.
 /// </summary>
 internal sealed class RpgScreenSample : Component
 {
@@ -39,16 +39,16 @@ internal sealed class RpgScreenSample : Component
 
     private int _frames;
 
-    /// <summary>Opens the hub first and the screen a frame later, as a player reaches it (the screen slides in from the hub).</summary>
-    protected override void Start()
-    {
-        GameObject.Find("QuickPlay")?.SetActive(false);
-        ScreenManager.Show<RPGSelectScreen>();
-    }
+    /// <summary>Frames to wait for each screen change to settle: the menu opens on its main screen first.</summary>
+    private const int SETTLE_FRAMES = 45;
 
+    /// <summary>Opens the hub once the menu's first screen has settled, then the screen, as a player reaches it (it slides in from the hub).</summary>
     protected override void Update()
     {
-        if (++_frames == 2)
+        _frames++;
+        if (_frames == SETTLE_FRAMES)
+            ScreenManager.Show<RPGSelectScreen>();
+        else if (_frames == 2 * SETTLE_FRAMES)
             ShowScreen();
     }
 

@@ -128,7 +128,7 @@ public abstract class MenuSceneTestBase : ProgressTestBase
     protected static RewardWindow? OpenRewardWindow() =>
         GameObject.FindObjectOfType<RewardWindow>() is { IsDestroyed: false } window && window.GameObject.ActiveInHierarchy ? window : null;
 
-    private static T Screen<T>()
+    protected static T Screen<T>()
         where T : MyScreen =>
         GameObject.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
