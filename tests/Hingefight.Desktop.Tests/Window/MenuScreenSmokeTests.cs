@@ -36,7 +36,7 @@ public sealed class MenuScreenSmokeTests : IDisposable
     public static TheoryData<string, string, int, int> Cases()
     {
         var cases = new TheoryData<string, string, int, int>();
-        foreach (string screen in new[] { "main", "one-player", "two-player", "reward" })
+        foreach (string screen in new[] { "main", "one-player", "two-player", "reward", "versus", "options", "shop" })
         {
             foreach (string language in new[] { "en", "ru", "es" })
             {
