@@ -86,7 +86,7 @@ internal static class MenuScene
 
         var stage = new GameObject("Fighters");
         stage.Transform.Position = new Vector3(StageX, 0f, 0f);
-        stage.AddComponent<AspectShift>();
+        stage.AddComponent<KeepBesideLogo>();
         var left = StickmanMark.Build(stage.Transform, "Player", TitlePalette.Fighter, TitlePalette.FighterOutline, FighterOrder);
         var right = StickmanMark.Build(stage.Transform, "Rival", TitlePalette.Rival, TitlePalette.RivalOutline, FighterOrder, facingLeft: true);
         float hipHeight = GroundTop + 0.85f * FighterScale;

@@ -5,7 +5,7 @@ using Hingefight.Engine;
 /// logo on windows narrower or wider than 16:9. Sits on the object; its position when it wakes is its 16:9 place.
 /// Touches only its own position's x, every late update.
 /// </summary>
-public sealed class AspectShift : Component
+public sealed class KeepBesideLogo : Component
 {
     private float _restX;
 
