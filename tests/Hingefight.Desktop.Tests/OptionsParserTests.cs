@@ -30,6 +30,7 @@ public class OptionsParserTests
         { "--scene 3", new DesktopOptions { Scene = 3 } },
         { "--scene 0 --stats --no-text", new DesktopOptions { Scene = 0, ShowStats = true, NoText = true } },
         { "--no-text --frames 30", new DesktopOptions { NoText = true, Frames = 30 } },
+        { "--fixed-step --frames 300", new DesktopOptions { FixedStep = true, Frames = 300 } },
         { "--help", new DesktopOptions { ShowHelp = true } },
         { "-h", new DesktopOptions { ShowHelp = true } },
         { "--scene 1 --dialog-sample ru", new DesktopOptions { Scene = 1, DialogSample = "ru" } },
@@ -113,7 +114,7 @@ public class OptionsParserTests
     [Fact]
     public void The_usage_text_names_every_option_the_parser_accepts()
     {
-        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--help" })
+        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--fixed-step", "--help" })
             Assert.Contains(option, OptionsParser.Usage);
         Assert.DoesNotContain("--showcase", OptionsParser.Usage);
     }
@@ -141,7 +142,7 @@ public class OptionsParserTests
         string usage = OptionsParser.HostUsage("Sample");
 
         Assert.StartsWith("Usage: Sample [options]", usage);
-        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--help" })
+        foreach (string option in new[] { "--frames", "--screenshot", "--window", "--fullscreen", "--scene", "--stats", "--no-text", "--fixed-step", "--help" })
             Assert.Contains(option, usage);
         foreach (string option in new[] { "--fight", "--fighters", "--seed", "--autopilot" })
             Assert.DoesNotContain(option, usage);

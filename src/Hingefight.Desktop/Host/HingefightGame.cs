@@ -22,8 +22,11 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
 {
     private const string Title = "Hingefight";
 
-    /// <summary>The delta handed to the very first frame, seconds: one frame at 60 Hz rather than the start-up time.</summary>
-    private const float FirstFrameDelta = 1f / 60f;
+    /// <summary>
+    /// The delta handed to the very first frame, and to every frame under <c>--fixed-step</c>, seconds: one frame at
+    /// 60 Hz rather than the start-up time or the wall clock's jitter.
+    /// </summary>
+    private const float FixedDelta = 1f / 60f;
 
     /// <summary>Frames drawn before allocation is measured for --stats: caches and atlases fill in the first ones.</summary>
     private const int StatsWarmUpFrames = 120;
@@ -107,7 +110,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (!_clock.IsRunning)
             _clock.Start();
         double now = _clock.Elapsed.TotalSeconds;
-        float delta = _framesRun == 0 ? FirstFrameDelta : (float)(now - _lastFrameTime);
+        float delta = _framesRun == 0 || _options.FixedStep ? FixedDelta : (float)(now - _lastFrameTime);
         _lastFrameTime = now;
         _lastDelta = delta;
 

@@ -27,6 +27,9 @@ internal sealed record DesktopOptions
     /// <summary>Draw no text at all (the smoke test compares against it).</summary>
     public bool NoText { get; init; }
 
+    /// <summary>Every frame advances game time by exactly one 60 Hz step, so a seeded run is the same run every time.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Open the fighter lineup in this arena instead of the game's scenes; null runs the game.</summary>
     public ArenaType? FightersArena { get; init; }
 

@@ -38,6 +38,9 @@ internal static class OptionsParser
                               an index that does not exist exits with code 2
           --stats             print frame times when the game exits
           --no-text           draw no text
+          --fixed-step        advance game time exactly 1/60 s per frame, whatever
+                              the wall clock, so a seeded run draws the same
+                              pictures every time (use it in bug reports)
         """;
 
     /// <summary>The options only the game understands.</summary>
@@ -140,6 +143,9 @@ internal static class OptionsParser
                     break;
                 case "--no-text":
                     options = options with { NoText = true };
+                    break;
+                case "--fixed-step":
+                    options = options with { FixedStep = true };
                     break;
                 case "--fighters":
                     {
@@ -366,7 +372,7 @@ internal static class OptionsParser
         return new ParsedOptions(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "--open-console" or "--fullscreen" or "--stats" or "--no-text" or "--skip-intro" or "--autopilot" or "--quit-after-result" or "--replay-after-result";
+    private static bool IsFlag(string name) => name is "--help" or "--open-console" or "--fullscreen" or "--stats" or "--no-text" or "--fixed-step" or "--skip-intro" or "--autopilot" or "--quit-after-result" or "--replay-after-result";
 
     /// <summary>An enumeration value by its name in any letter case; numbers are not names.</summary>
     private static bool TryName<T>(string text, out T value)

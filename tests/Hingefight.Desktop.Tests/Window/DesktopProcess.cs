@@ -49,7 +49,11 @@ internal static class DesktopProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(PathOf(assembly));
-        foreach (string argument in arguments)
+        var given = arguments.ToList();
+        // Game time by frames, not by the wall clock: a busy machine must not change what a test sees.
+        if (!given.Contains("--fixed-step"))
+            start.ArgumentList.Add("--fixed-step");
+        foreach (string argument in given)
             start.ArgumentList.Add(argument);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         string sandbox = Path.Combine(Path.GetTempPath(), "hingefight-desktop-tests");

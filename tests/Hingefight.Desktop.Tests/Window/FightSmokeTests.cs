@@ -27,7 +27,7 @@ public sealed class FightSmokeTests : IDisposable
     {
         string shot = Path.Combine(_folder, "versus.png");
 
-        var run = DesktopProcess.Run(["--fight", "versus", "--p1", "Player1Ninja", "--p2", "Player2Viking", "--p1-weapons", "None,Sword", "--p2-weapons", "Axe,None", "--arena", "Origin", "--frames", "300", "--screenshot", shot]);
+        var run = DesktopProcess.Run(["--fight", "versus", "--p1", "Player1Ninja", "--p2", "Player2Viking", "--p1-weapons", "None,Sword", "--p2-weapons", "Axe,None", "--arena", "Origin", "--seed", "1", "--frames", "300", "--screenshot", shot]);
 
         AssertClean(run);
         var image = Picture.Load(shot);
@@ -38,6 +38,21 @@ public sealed class FightSmokeTests : IDisposable
         }
 
         Assert.True(image.Count(ArenaLayouts.Of(ArenaType.Origin)!.Palette.Structure) > 1000, "the arena's floor and walls are not drawn");
+    }
+
+    [Fact]
+    public void A_seeded_fight_on_fixed_steps_draws_the_same_picture_every_run()
+    {
+        // The autopilot fights, so blows, blood and the camera all have to repeat, not just a standing start.
+        string[] fight = ["--fixed-step", "--fight", "versus", "--seed", "7", "--autopilot", "--frames", "420"];
+        string first = Path.Combine(_folder, "first.png"), second = Path.Combine(_folder, "second.png");
+
+        var one = DesktopProcess.Run([.. fight, "--screenshot", first]);
+        var two = DesktopProcess.Run([.. fight, "--screenshot", second]);
+
+        AssertClean(one);
+        AssertClean(two);
+        Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(second));
     }
 
     [Fact]
