@@ -80,7 +80,7 @@ internal static class OptionsParser
                               coop-levels, random, coop-random) in a language
           --menu-screen NAME  open the menu on a screen: main, one-player,
                               two-player, or the daily reward window (reward)
-          --language LANG     interface language: en, ru or es
+          --language LANG     interface language for this run: en, ru or es
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>

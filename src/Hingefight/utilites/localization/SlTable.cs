@@ -80,6 +80,17 @@ internal static class SlTable
         ("MAX", "MAX", "МАКС.", "MÁX."),
         ("Weapon:", "Weapon:", "Оружие:", "Arma:"),
 
+        // Flying texts of blows: where it landed, what struck, and their order ({0} the place, {1} the blow).
+        ("HitPhrase", "{0} {1}", "{1} {0}", "{1} {0}"),
+        ("HitPlaceHead", "Head", "в голову", "a la cabeza"),
+        ("HitPlaceArm", "Arm", "в руку", "al brazo"),
+        ("HitPlaceLeg", "Leg", "в ногу", "a la pierna"),
+        ("HitPlaceBody", "Body", "в корпус", "al cuerpo"),
+        ("HitPunch", "Punch", "Удар", "Puñetazo"),
+        ("HitKick", "Kick", "Пинок", "Patada"),
+        ("HitButt", "Butt", "Удар головой", "Cabezazo"),
+        ("HitHeadBounce", "Head Bounce", "Лоб в лоб", "Choque de cabezas"),
+
         // Options.
         ("off", "off", "выкл", "no"),
         ("on", "on", "вкл", "sí"),
