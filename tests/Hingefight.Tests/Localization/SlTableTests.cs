@@ -5,7 +5,7 @@ namespace Hingefight.Tests.Localization;
 
 public partial class SlTableTests : LocalizationTestBase
 {
-    private const int KeyCount = 205;
+    private const int KeyCount = 207;
 
     // Texts that rightly read the same as the English: names kept in the other language.
     private static readonly HashSet<(string Language, string Key)> _sameAsEnglish =
@@ -32,7 +32,7 @@ public partial class SlTableTests : LocalizationTestBase
     public static TheoryData<string> OtherLanguages => ["ru", "es"];
 
     [Fact]
-    public void Every_language_holds_the_same_205_keys()
+    public void Every_language_holds_the_same_207_keys()
     {
         var englishKeys = Sl.GetLanguages().Single(l => l.Id == "en").GetKeys();
 

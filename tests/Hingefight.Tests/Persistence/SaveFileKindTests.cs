@@ -42,7 +42,7 @@ public sealed class SaveFileKindTests : ScratchStorage
 
         Assert.Equal(3, SampleRecord.Cached!.Count);
         Assert.Equal(3, GameDataService.LoadData<SampleRecord>(SampleRecord.File)!.Count);
-        string aside = Assert.Single(Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName), name => name != SampleRecord.File && name != PreferenceStore.FileName)!;
+        string aside = Assert.Single(Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName), name => name is not (SampleRecord.File or PreferenceStore.FileName or DataFolderLock.FILE_NAME))!;
         Assert.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, aside);
         var warning = Assert.Single(LoggedAt(LogLevel.Warning));
         Assert.Contains(named, warning.Message);
