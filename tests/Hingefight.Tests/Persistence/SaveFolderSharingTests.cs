@@ -14,6 +14,7 @@ public sealed class SaveFolderSharingTests : ScratchStorage
     public SaveFolderSharingTests()
     {
         SampleRecord.ResetStore();
+        DataFolderLock.ResetForTests();
         DataFolderLock.Wait = TimeSpan.FromMilliseconds(100);
     }
 
@@ -21,6 +22,7 @@ public sealed class SaveFolderSharingTests : ScratchStorage
     {
         GameDataService.BeforeReplace = null;
         DataFolderLock.Wait = _normalWait;
+        DataFolderLock.ResetForTests();
         SampleRecord.ResetStore();
         base.Dispose();
     }
@@ -86,6 +88,22 @@ public sealed class SaveFolderSharingTests : ScratchStorage
         var stored = GameDataService.LoadData<SampleRecord>(SampleRecord.File)!;
         Assert.Equal((3, "held", true), (stored.Count, stored.Label, stored.Flag));
         Assert.False(SaveTroubles.TryTakeUntold(out _));
+    }
+
+    [Fact]
+    public void After_a_refused_save_later_saves_wait_only_briefly_until_one_gets_the_folder_again()
+    {
+        SampleRecord.Init(SampleRecord.File, null);
+        DataFolderLock.Wait = TimeSpan.FromMilliseconds(DataFolderLock.WAIT_MILLISECONDS);
+        Assert.Equal(DataFolderLock.Wait, DataFolderLock.NextWait);
+
+        DataFolderLock.Wait = TimeSpan.FromMilliseconds(DataFolderLock.WAIT_AFTER_REFUSAL_MILLISECONDS + 50);
+        using (HoldFolder())
+            SampleRecord.Save(record => record.Count = 3);
+        Assert.Equal(TimeSpan.FromMilliseconds(DataFolderLock.WAIT_AFTER_REFUSAL_MILLISECONDS), DataFolderLock.NextWait);
+
+        SampleRecord.Save(record => record.Count = 4);
+        Assert.Equal(DataFolderLock.Wait, DataFolderLock.NextWait);
     }
 
     [Fact]
