@@ -5,7 +5,7 @@ namespace Hingefight.Tests.Localization;
 
 public partial class SlTableTests : LocalizationTestBase
 {
-    private const int KeyCount = 214;
+    private const int KeyCount = 216;
 
     // Texts that rightly read the same as the English: names kept in the other language.
     private static readonly HashSet<(string Language, string Key)> _sameAsEnglish =
@@ -32,7 +32,7 @@ public partial class SlTableTests : LocalizationTestBase
     public static TheoryData<string> OtherLanguages => ["ru", "es"];
 
     [Fact]
-    public void Every_language_holds_the_same_214_keys()
+    public void Every_language_holds_the_same_216_keys()
     {
         var englishKeys = Sl.GetLanguages().Single(l => l.Id == "en").GetKeys();
 

@@ -48,6 +48,8 @@ internal static class FightScene
     {
         App.Init();
         ConsoleFactory.Ensure();
+        // A fight started straight from the command line still tells the player when progress is not saved.
+        DialogsFactory.CreatePopupBox();
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, CAMERA_START_Y, CAMERA_Z);
         var camera = cameraObject.AddComponent<Camera>(c => c.OrthographicSize = START_CAMERA_SIZE);

@@ -138,6 +138,9 @@ public sealed class PopupBox : QueuedDialog<PopupBox, PopupBoxConfig>
         if (Live is not { } box)
             return null;
         var transform = panel.Transform;
+        // The layout places the panel lazily: until it has, the transform still stands at the canvas centre,
+        // and a slide measured from there would come to rest in the middle of the screen instead of near the top.
+        panel.GetComponent<UIRect>()?.Resolve();
         box._posY ??= transform.LocalPosition.Y;
         float rest = box._posY.Value;
         Tweens.Kill(transform);

@@ -9,7 +9,10 @@ namespace Nollo.Utilites;
 /// applies the change to that fresh copy and writes it, replacing <see cref="Cached"/> with a new object
 /// (so callers re-read <see cref="Cached"/> after saving instead of keeping the old reference). All state
 /// is static, one set per record type; everything does nothing until <see cref="Init"/>. Main thread
-/// only: the saving flag guards against a save started from inside a save, it is not a lock.
+/// only: the saving flag guards against a save started from inside a save, it is not a lock. Between
+/// processes, every write (and a change's read before it) holds the <see cref="DataFolderLock"/>; when the
+/// folder cannot be had in time, or the write fails, the record goes on in memory and
+/// <see cref="SaveTroubles"/> hears why, for the player to be told.
 /// </summary>
 [Serializable]
 public abstract class BaseGameData<T> : BaseGameData
@@ -48,18 +51,26 @@ public abstract class BaseGameData<T> : BaseGameData
         FileName = string.IsNullOrEmpty(fileName) ? typeof(T).Name + FileExtension : fileName;
         _onSaveAction = onSaveAction;
 
-        if (!GameDataService.IsDataExists(FileName))
+        using var folder = TakeFolder();
+        if (folder.IsHeld)
+            GameDataService.RemoveLeftoverTemps(FileName);
+
+        if (!GameDataService.IsDataExists(FileName) && folder.IsHeld)
             GameDataService.SaveData(new T(), FileName);
 
         var record = GameDataService.LoadData<T>(FileName, out string? problem);
         if (record is null)
         {
-            GameDataService.KeepAside(FileName, problem);
+            if (folder.IsHeld)
+                GameDataService.KeepAside(FileName, problem);
             record = new T();
         }
 
-        if (record.CheckProperties())
+        bool repaired = record.CheckProperties();
+        if (repaired && folder.IsHeld)
             GameDataService.SaveData(record, FileName);
+        // Without the folder the file may lack the repair: the first change starts from this record instead.
+        _fileIsBehind = repaired && !folder.IsHeld;
         Cached = record;
     }
 
@@ -81,7 +92,10 @@ public abstract class BaseGameData<T> : BaseGameData
             return;
         }
 
-        var copy = FreshCopy();
+        // The read, the change and the write happen under one hold of the folder, so another copy of the game
+        // cannot save in between and have its change overwritten.
+        using var folder = TakeFolder();
+        var copy = FreshCopy(folder.IsHeld);
         if (copy is null)
         {
             Log.Error($"{typeof(T).Name} could not be loaded for a change; the change was not saved.");
@@ -104,7 +118,7 @@ public abstract class BaseGameData<T> : BaseGameData
             _isSaving = false;
         }
 
-        Save(copy);
+        Write(copy, folder);
     }
 
     /// <summary>
@@ -128,10 +142,20 @@ public abstract class BaseGameData<T> : BaseGameData
             return;
         }
 
+        using var folder = TakeFolder();
+        Write(data, folder);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="data"/> when <paramref name="folder"/> is held (skips the write otherwise, as if it
+    /// failed), makes it <see cref="Cached"/> and tells the on-save action.
+    /// </summary>
+    private static void Write(T data, DataFolderLock folder)
+    {
         _isSaving = true;
         try
         {
-            byte[]? bytes = GameDataService.SaveData(data, FileName);
+            byte[]? bytes = folder.IsHeld ? GameDataService.SaveData(data, FileName) : null;
             _fileIsBehind = bytes is null;
             Cached = data;
             _onSaveAction?.Invoke(data, bytes);
@@ -170,7 +194,15 @@ public abstract class BaseGameData<T> : BaseGameData
         _fileIsBehind = false;
     }
 
-    private static T? FreshCopy()
+    /// <summary>The folder for one change or write; when it cannot be had, the player is to be told.</summary>
+    private static DataFolderLock TakeFolder()
+    {
+        var folder = DataFolderLock.Take();
+        SaveTroubles.Report(folder.Trouble);
+        return folder;
+    }
+
+    private static T? FreshCopy(bool mayKeepAside)
     {
         if (!_fileIsBehind)
         {
@@ -179,7 +211,7 @@ public abstract class BaseGameData<T> : BaseGameData
                 return loaded;
 
             // A missing file (never written, or kept aside at start-up) needs no word; a damaged one does.
-            if (GameDataService.KeepAside(FileName, problem) is not null)
+            if (mayKeepAside && GameDataService.KeepAside(FileName, problem) is not null)
                 Log.Warning($"{typeof(T).Name} could not be loaded from {FileName}; the change is made to a copy of the record in memory.");
         }
 
