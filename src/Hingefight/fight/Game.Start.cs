@@ -79,7 +79,7 @@ public sealed partial class Game
 
     private void PrepareReplay()
     {
-        ArenaHazards.JoinMatch(App.CreateArena(_arenaType), this);
+        BuildArena(_arenaType);
         SetSpeed(1f);
         IsControlsAvailable = false;
         Text?.SetActive(false);
