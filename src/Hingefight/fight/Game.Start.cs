@@ -79,6 +79,8 @@ public sealed partial class Game
 
     private void PrepareReplay()
     {
+        // Said aloud so whoever drives the window from outside knows the replay's controls are coming.
+        Hingefight.Engine.Services.Log.Info("replay: the recorded fight plays back");
         BuildArena(_arenaType);
         SetSpeed(1f);
         IsControlsAvailable = false;
