@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hingefight.Desktop.Audio;
 using Hingefight.Desktop.Input;
 using Hingefight.Desktop.Options;
@@ -51,6 +52,8 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
     private Point _windowedSize;
     private bool _resizing;
     private bool _screenshotTaken;
+    private volatile bool _terminateAsked;
+    private PosixSignalRegistration? _terminate;
 
     public HingefightGame(Runtime runtime, DesktopOptions options)
     {
@@ -81,6 +84,20 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // A terminate signal (a session ending, a test that drove the window) closes the game as its window's close
+        // button would, at the next frame: the exit saves what it saves and writes the --screenshot.
+        try
+        {
+            _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                _terminateAsked = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            // No such signal here: the process ends the platform's way.
+        }
         _input.Attach(Window);
         _input.FullScreenToggleRequested += () => SetFullScreen(!_graphics.IsFullScreen);
         Screen.FullScreenRequested += SetFullScreen;
@@ -120,7 +137,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _runtime.Frame(delta);
         _framesRun++;
 
-        if (Application.IsQuitRequested)
+        if (Application.IsQuitRequested || _terminateAsked)
         {
             SaveScreenshotOnce();
             Exit();
@@ -159,6 +176,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        _terminate?.Dispose();
         SaveScreenshotOnce();
         if (_options.ShowStats)
         {

@@ -68,6 +68,8 @@ internal static class FightScene
         float joystickSize = JoystickFactory.SizeForScreenHeight(camera, JOYSTICK_SCREEN_SHARE);
         var joystick1 = JoystickFactory.Create("Player1Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: true), isStatic: true, joystickSize, accent: _player1Accent);
         var joystick2 = JoystickFactory.Create("Player2Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: false), isStatic: true, joystickSize, accent: _player2Accent);
+        joystick1?.GameObject.AddComponent<JoystickHandover>(h => h.Player = 1);
+        joystick2?.GameObject.AddComponent<JoystickHandover>(h => h.Player = 2);
         joystick2?.GameObject.SetActive(false);
 
         var driver = new GameObject("Game");
