@@ -317,9 +317,9 @@ public sealed class GameDataStoreTests : ScratchStorage
         SampleRecord.Save(record => record.Count = 11);
         byte[] before = File.ReadAllBytes(PathOf(SampleRecord.File));
         bool tempWasWritten = false;
-        GameDataService.BeforeReplace = path =>
+        GameDataService.BeforeReplace = temp =>
         {
-            tempWasWritten = GameDataService.Deserialize<SampleRecord>(File.ReadAllBytes(path + GameDataService.TempSuffix))?.Count == 12;
+            tempWasWritten = GameDataService.Deserialize<SampleRecord>(File.ReadAllBytes(temp))?.Count == 12;
             throw new IOException("power cut");
         };
 
@@ -364,7 +364,7 @@ public sealed class GameDataStoreTests : ScratchStorage
         var call = Assert.Single(calls);
         Assert.Same(record, call.Record);
         Assert.Null(call.Bytes);
-        Assert.False(File.Exists(PathOf(SampleRecord.File + GameDataService.TempSuffix)));
+        Assert.DoesNotContain(DataFiles(), name => name.EndsWith(GameDataService.TempSuffix, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -11,7 +11,10 @@ namespace Nollo.Utilites;
 /// from the file only when the file no longer holds the bytes this store last wrote (another instance saved,
 /// or this run has not saved yet); otherwise it is a copy made of the record as it was written. All state
 /// is static, one set per record type; everything does nothing until <see cref="Init"/>. Main thread
-/// only: the saving flag guards against a save started from inside a save, it is not a lock.
+/// only: the saving flag guards against a save started from inside a save, it is not a lock. Between
+/// processes, every write (and a change's read before it) holds the <see cref="DataFolderLock"/>; when the
+/// folder cannot be had in time, or the write fails, the record goes on in memory and
+/// <see cref="SaveTroubles"/> hears why, for the player to be told.
 /// </summary>
 [Serializable]
 public abstract class BaseGameData<T> : BaseGameData
@@ -54,18 +57,26 @@ public abstract class BaseGameData<T> : BaseGameData
         FileName = string.IsNullOrEmpty(fileName) ? typeof(T).Name + FileExtension : fileName;
         _onSaveAction = onSaveAction;
 
-        if (!GameDataService.IsDataExists(FileName))
+        using var folder = TakeFolder();
+        if (folder.IsHeld)
+            GameDataService.RemoveLeftoverTemps(FileName);
+
+        if (!GameDataService.IsDataExists(FileName) && folder.IsHeld)
             GameDataService.SaveData(new T(), FileName);
 
         var record = GameDataService.LoadData<T>(FileName, out string? problem);
         if (record is null)
         {
-            GameDataService.KeepAside(FileName, problem);
+            if (folder.IsHeld)
+                GameDataService.KeepAside(FileName, problem);
             record = new T();
         }
 
-        if (record.CheckProperties())
+        bool repaired = record.CheckProperties();
+        if (repaired && folder.IsHeld)
             GameDataService.SaveData(record, FileName);
+        // Without the folder the file may lack the repair: the first change starts from this record instead.
+        _fileIsBehind = repaired && !folder.IsHeld;
         Cached = record;
     }
 
@@ -87,7 +98,10 @@ public abstract class BaseGameData<T> : BaseGameData
             return;
         }
 
-        var copy = FreshCopy();
+        // The read, the change and the write happen under one hold of the folder, so another copy of the game
+        // cannot save in between and have its change overwritten.
+        using var folder = TakeFolder();
+        var copy = FreshCopy(folder.IsHeld);
         if (copy is null)
         {
             Log.Error($"{typeof(T).Name} could not be loaded for a change; the change was not saved.");
@@ -110,7 +124,7 @@ public abstract class BaseGameData<T> : BaseGameData
             _isSaving = false;
         }
 
-        Save(copy);
+        Write(copy, folder);
     }
 
     /// <summary>
@@ -134,10 +148,20 @@ public abstract class BaseGameData<T> : BaseGameData
             return;
         }
 
+        using var folder = TakeFolder();
+        Write(data, folder);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="data"/> when <paramref name="folder"/> is held (skips the write otherwise, as if it
+    /// failed), makes it <see cref="Cached"/> and tells the on-save action.
+    /// </summary>
+    private static void Write(T data, DataFolderLock folder)
+    {
         _isSaving = true;
         try
         {
-            byte[]? bytes = GameDataService.SaveData(data, FileName);
+            byte[]? bytes = folder.IsHeld ? GameDataService.SaveData(data, FileName) : null;
             _fileIsBehind = bytes is null;
             _asWritten = null;
             _written.Remember(bytes);
@@ -182,7 +206,15 @@ public abstract class BaseGameData<T> : BaseGameData
         _asWritten = null;
     }
 
-    private static T? FreshCopy()
+    /// <summary>The folder for one change or write; when it cannot be had, the player is to be told.</summary>
+    private static DataFolderLock TakeFolder()
+    {
+        var folder = DataFolderLock.Take();
+        SaveTroubles.Report(folder.Trouble);
+        return folder;
+    }
+
+    private static T? FreshCopy(bool mayKeepAside)
     {
         // The copy is changed in place, so it is taken: the next change needs the file to be its own again.
         var asWritten = _asWritten;
@@ -198,7 +230,7 @@ public abstract class BaseGameData<T> : BaseGameData
                 return loaded;
 
             // A missing file (never written, or kept aside at start-up) needs no word; a damaged one does.
-            if (GameDataService.KeepAside(FileName, problem) is not null)
+            if (mayKeepAside && GameDataService.KeepAside(FileName, problem) is not null)
                 Log.Warning($"{typeof(T).Name} could not be loaded from {FileName}; the change is made to a copy of the record in memory.");
         }
 
