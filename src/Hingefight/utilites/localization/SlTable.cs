@@ -107,6 +107,10 @@ internal static class SlTable
         ("Free", "Free", "Свободно", "Libre"),
         ("Language:", "Language:", "Язык:", "Idioma:"),
         ("Full Screen:", "Full Screen:", "Полный экран:", "Pantalla completa:"),
+        ("Smooth Edges:", "Smooth Edges:", "Сглаживание:", "Suavizado:"),
+        ("2×", "2×", "2×", "2×"),
+        ("4×", "4×", "4×", "4×"),
+        ("Vertical Sync:", "Vertical Sync:", "Верт. синхр.:", "Sincr. vertical:"),
 
         // Language names, each written in the language itself.
         ("English", "English", "English", "English"),

@@ -5,9 +5,11 @@ namespace Nollo.Utilites;
 /// <summary>
 /// The store of one record type <typeparamref name="T"/>: its file in the persistent data folder and the
 /// current copy, <see cref="Cached"/>, shared by every reader. <see cref="Init"/> loads it once at
-/// start-up; every change is a <see cref="Save(Action{T})"/>, which reloads the record from the file,
-/// applies the change to that fresh copy and writes it, replacing <see cref="Cached"/> with a new object
-/// (so callers re-read <see cref="Cached"/> after saving instead of keeping the old reference). All state
+/// start-up; every change is a <see cref="Save(Action{T})"/>, which applies the change to a fresh copy of the
+/// record as the file holds it and writes it, replacing <see cref="Cached"/> with a new object (so callers
+/// re-read <see cref="Cached"/> after saving instead of keeping the old reference). The fresh copy is decoded
+/// from the file only when the file no longer holds the bytes this store last wrote (another instance saved,
+/// or this run has not saved yet); otherwise it is a copy made of the record as it was written. All state
 /// is static, one set per record type; everything does nothing until <see cref="Init"/>. Main thread
 /// only: the saving flag guards against a save started from inside a save, it is not a lock. Between
 /// processes, every write (and a change's read before it) holds the <see cref="DataFolderLock"/>; when the
@@ -25,6 +27,10 @@ public abstract class BaseGameData<T> : BaseGameData
 
     // Set when the last write failed: the file is older than Cached, so the next change starts from Cached.
     private static bool _fileIsBehind;
+
+    // What the last successful write put in the file, and the record reading it back would give (never handed out).
+    private static readonly SaveFileContents _written = new();
+    private static T? _asWritten;
 
     /// <summary>Set by <see cref="Init"/>; until then every other operation does nothing.</summary>
     public static bool IsInited { get; private set; }
@@ -75,7 +81,7 @@ public abstract class BaseGameData<T> : BaseGameData
     }
 
     /// <summary>
-    /// Changes the record: loads a fresh copy from the file, applies <paramref name="dataAction"/> and the
+    /// Changes the record: takes a fresh copy of the record as the file holds it, applies <paramref name="dataAction"/> and the
     /// record's <see cref="BaseGameData.CheckSave"/> to it and saves it. Refused (logged) while another save
     /// is in progress. When the file cannot be read, or the last write failed so the file is older than
     /// <see cref="Cached"/>, the change is applied to a copy of <see cref="Cached"/> instead, so progress
@@ -157,7 +163,11 @@ public abstract class BaseGameData<T> : BaseGameData
         {
             byte[]? bytes = folder.IsHeld ? GameDataService.SaveData(data, FileName) : null;
             _fileIsBehind = bytes is null;
+            _asWritten = null;
+            _written.Remember(bytes);
             Cached = data;
+            if (bytes is not null)
+                _asWritten = data.CopyAsSaved();
             _onSaveAction?.Invoke(data, bytes);
         }
         catch (Exception failure)
@@ -192,6 +202,8 @@ public abstract class BaseGameData<T> : BaseGameData
         _onSaveAction = null;
         _isSaving = false;
         _fileIsBehind = false;
+        _written.Forget();
+        _asWritten = null;
     }
 
     /// <summary>The folder for one change or write; when it cannot be had, the player is to be told.</summary>
@@ -204,6 +216,13 @@ public abstract class BaseGameData<T> : BaseGameData
 
     private static T? FreshCopy(bool mayKeepAside)
     {
+        // The copy is changed in place, so it is taken: the next change needs the file to be its own again.
+        var asWritten = _asWritten;
+        _asWritten = null;
+        if (!_fileIsBehind && asWritten is not null && _written.StillIn(GameDataService.GetSavePath(FileName)))
+            return asWritten;
+        _written.Forget();
+
         if (!_fileIsBehind)
         {
             var loaded = GameDataService.LoadData<T>(FileName, out string? problem);
@@ -215,7 +234,7 @@ public abstract class BaseGameData<T> : BaseGameData
                 Log.Warning($"{typeof(T).Name} could not be loaded from {FileName}; the change is made to a copy of the record in memory.");
         }
 
-        return Cached is null ? null : GameDataService.Deserialize<T>(GameDataService.Serialize(Cached));
+        return Cached?.CopyAsSaved();
     }
 
     private static void LogAlreadySaving() => Log.Error($"{typeof(T).Name} is already saving!");
