@@ -52,6 +52,7 @@ public sealed class PhysicsWorld : IDisposable
         Aether.ContactManager.EndContact = _contacts.OnEndContact;
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Ground = Aether.CreateBody(Microsoft.Xna.Framework.Vector2.Zero, 0f, BodyType.Static);
+        Ground.IgnoreCCD = true;
         _queries = new PhysicsQueries(Aether);
     }
 
@@ -233,6 +234,7 @@ public sealed class PhysicsWorld : IDisposable
         _iterations.TOIVelocityIterations = AetherSettings.TOIVelocityIterations;
         _iterations.TOIPositionIterations = AetherSettings.TOIPositionIterations;
         _iterations.AutoClearForces = true;
+        ContinuousCollisionGate.Decide(_bodies, _staticBodies, dt, Aether.Gravity.Length(), Physics.ContinuousCollision);
         try
         {
             Aether.Step(dt, ref _iterations);
@@ -362,6 +364,8 @@ public sealed class PhysicsWorld : IDisposable
         {
             var frame = PlanarMath.FrameOf(c.Transform, 0f);
             var body = Aether.CreateBody(frame.Position.ToXna(), frame.Angle, BodyType.Static);
+            // Fixed bodies are never tested for their own sake: a body coming at one fast enough is.
+            body.IgnoreCCD = true;
             target = new PhysicsBody(body, c.Transform, null);
             _staticBodies.Add(target);
             c.Transform.HasChanged = false;
@@ -488,6 +492,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         _shapes.Clear();
+        pb.MeasureShapes();
         pb.WakeWithNeighbours();
         if (c.Body != pb)
         {
@@ -508,6 +513,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         c.Fixtures.Clear();
+        pb.MeasureShapes();
     }
 
     private void Detach(Collider c, bool refreshMass)
