@@ -10,8 +10,8 @@ namespace Hingefight.Benchmarks.Fight;
 [MemoryDiagnoser]
 public class CrowdFrameBenchmarks
 {
-    /// <summary>Frames timed per iteration: two seconds of play, long enough for the crowd to close in.</summary>
-    public const int FramesPerRun = 120;
+    /// <summary>Frames timed per iteration: five seconds of play, long enough for the crowd to close in and fight.</summary>
+    public const int FramesPerRun = 300;
 
     /// <summary>Frames of one untimed crowd before the first iteration, so the hot code is compiled at its final tier.</summary>
     private const int WarmUpFrames = 600;

@@ -46,6 +46,10 @@ public static class Physics
 
     public static int OverlapSphereNonAlloc(Vector3 center, float radius, List<Collider> results) => World.OverlapSphereNonAlloc(center, radius, results);
 
+    public static bool CheckSphere(Vector3 center, float radius) => World.CheckSphere(center, radius);
+
+    public static bool Overlaps(Collider collider, Vector3 center, float radius) => World.Overlaps(collider, center, radius);
+
     public static bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit hit) => World.Raycast(origin, direction, distance, out hit);
 
     public static void SyncTransforms() => World.SyncTransforms();
