@@ -123,8 +123,10 @@ public sealed class CpuController
     {
         Stickman? best = null;
         float bestDistance = float.PositiveInfinity;
-        foreach (var player in players)
+        // By index: a foreach over the interface would allocate an enumerator for every CPU fighter every step.
+        for (int i = 0; i < players.Count; i++)
         {
+            var player = players[i];
             float distance = Vector2.Distance(from, player.Position);
             if (distance < bestDistance)
             {
