@@ -9,11 +9,12 @@ namespace Hingefight.Engine;
 /// Decides before every physics step which bodies need continuous collision, so the library's time-of-impact
 /// tests (which cost, and allocate, per touching pair) run only where a body could pass through something in
 /// this step. A body needs it when the farthest any of its points may travel in the step is more than a share
-/// of its own thinnest width plus the thinnest width in the world (<see cref="TRAVEL_SHARE"/>). Such a body is made a library bullet for the step (tested
-/// against everything it touches), and a fast kinematic one or one moved to a target (<see
-/// cref="Rigidbody.MovePosition"/>) is tested against what it touches; fixed bodies are never tested for their
-/// own sake. When no body needs it the library's continuous pass is switched off for
-/// the step. Stateless apart from the process-wide switch it sets; called by <see cref="PhysicsWorld.Step"/>.
+/// of its own thinnest width plus the thinnest width in the world (<see cref="TRAVEL_SHARE"/>), or when it comes
+/// at a fixed body it is near fast enough to sink into it (<see cref="FIXED_NEIGHBOUR_TRAVEL"/>). Such a body is
+/// made a library bullet for the step (tested against everything it touches); a fast kinematic one, or one moved
+/// to a target (<see cref="Rigidbody.MovePosition"/>), is tested against what it touches; fixed bodies are never
+/// tested for their own sake. When no body needs it the library's continuous pass is off for the step.
+/// Stateless apart from the process-wide switch it sets; called by <see cref="PhysicsWorld.Step"/>.
 /// </summary>
 internal static class ContinuousCollisionGate
 {
@@ -26,9 +27,10 @@ internal static class ContinuousCollisionGate
     public const float TRAVEL_SHARE = 0.5f;
 
     /// <summary>
-    /// Travel in one step, world units, above which a body near a fixed one (a floor, a wall) is tested against it
-    /// however thick both are: a body landing that fast sinks into the floor for a step, and the limbs hinged to
-    /// it are wrenched past their limits getting it out. Bodies resting or walking on the floor stay under it.
+    /// Approach in one step, world units, above which a body near a fixed one (a floor, a wall) is tested against
+    /// it however thick both are: a body landing that fast sinks into the floor for a step, and the limbs hinged
+    /// to it are wrenched past their limits getting it out. Bodies resting, sliding or walking on the floor stay
+    /// under it.
     /// </summary>
     public const float FIXED_NEIGHBOUR_TRAVEL = 0.1f;
 
@@ -59,7 +61,7 @@ internal static class ContinuousCollisionGate
             {
                 float travel = Travel(pb, dt, gravity);
                 fast = owner.IsBullet || owner.IsMovedToTarget || travel > TRAVEL_SHARE * (pb.Thinness + thinnest)
-                    || (travel > FIXED_NEIGHBOUR_TRAVEL && HasFixedNeighbour(body));
+                    || (travel > FIXED_NEIGHBOUR_TRAVEL && ApproachToFixed(pb, dt) > FIXED_NEIGHBOUR_TRAVEL);
             }
 
             if (fast && MathF.Abs(body.AngularVelocity) * dt > MAX_TURN_PER_STEP && body.BodyType == BodyType.Dynamic && HasNeighbour(body))
@@ -82,17 +84,38 @@ internal static class ContinuousCollisionGate
         return any;
     }
 
-    /// <summary>Whether a fixed body's solid shape is near enough to the body to touch it soon.</summary>
-    private static bool HasFixedNeighbour(Body body)
+    /// <summary>
+    /// How far the body may come toward the nearest fixed body it is near (one whose bounds overlap its own) in
+    /// the step: its speed toward that body's bounding box, plus all of its turning; 0 with no fixed body near.
+    /// A limb sliding or standing on the floor comes no nearer; one dropping onto it does.
+    /// </summary>
+    private static float ApproachToFixed(PhysicsBody pb, float dt)
     {
+        var body = pb.Body;
+        float approach = 0f;
+        bool near = false;
+        var center = body.WorldCenter;
+        var velocity = body.LinearVelocity;
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
-            if (contact.Enabled && edge.Other.BodyType == BodyType.Static && !contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor)
-                return true;
+            if (!contact.Enabled || edge.Other.BodyType != BodyType.Static || contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
+                continue;
+            var fixedOne = edge.Other == contact.FixtureA.Body ? contact.FixtureA : contact.FixtureB;
+            int child = edge.Other == contact.FixtureA.Body ? contact.ChildIndexA : contact.ChildIndexB;
+            near = true;
+            fixedOne.GetAABB(out var box, child);
+            var nearest = Microsoft.Xna.Framework.Vector2.Clamp(center, box.LowerBound, box.UpperBound);
+            var toward = nearest - center;
+            float length = toward.Length();
+            float speed = length > 1e-6f ? Microsoft.Xna.Framework.Vector2.Dot(velocity, toward) / length : velocity.Length();
+            approach = MathF.Max(approach, speed);
         }
 
-        return false;
+        if (!near)
+            return 0f;
+        float arm = pb.Reach + body.LocalCenter.Length();
+        return (MathF.Max(0f, approach) * dt) + (MathF.Min(MathF.Abs(body.AngularVelocity) * dt, AetherSettings.MaxRotation) * arm);
     }
 
     /// <summary>Whether anything solid is near enough to the body to touch it soon: the library keeps a contact for every pair whose bounds overlap.</summary>
