@@ -83,11 +83,11 @@ internal sealed class ContactTracker
         var other = sideA ? e.B : e.A;
         // The library's normal points from A to B; each side sees it pointing from the other toward itself.
         var normal = new Vector3(sideA ? -e.Normal : e.Normal, 0f);
-        var points = e.PointCount == 0 ? [] : new ContactPoint[e.PointCount];
-        for (int i = 0; i < points.Length; i++)
-            points[i] = new ContactPoint(new Vector3(i == 0 ? e.Point0 : e.Point1, 0f), normal, self, other);
+        int count = Math.Clamp(e.PointCount, 0, 2);
+        var first = count > 0 ? new ContactPoint(new Vector3(e.Point0, 0f), normal, self, other) : default;
+        var second = count > 1 ? new ContactPoint(new Vector3(e.Point1, 0f), normal, self, other) : default;
         var relative = new Vector3(sideA ? e.RelativeVelocity : -e.RelativeVelocity, 0f);
-        return new Collision(self, other, sideA ? e.RigidbodyB : e.RigidbodyA, points, relative);
+        return new Collision(self, other, sideA ? e.RigidbodyB : e.RigidbodyA, count, first, second, relative);
     }
 
     private void DeliverSide(in ContactEvent e, bool sideA)
