@@ -119,6 +119,12 @@ public sealed partial class Game : Component
 
     public Button? NextLevel { get; set; }
 
+    /// <summary>
+    /// Keys and the gamepad reach the result buttons through this scope; off while the match runs, so the arrow keys
+    /// steer and never move a focus.
+    /// </summary>
+    public NavigationScope? ResultKeys { get; set; }
+
     public Button? Pause { get; set; }
 
     public Button? Replay { get; set; }

@@ -49,6 +49,7 @@ public sealed class MatchHud(Game game)
         game.ReplayObjects?.SetActive(false);
         game.Money?.SetActive(false);
         game.Exp?.SetActive(false);
+        game.ResultKeys?.Enabled = false;
     }
 
     /// <summary>The big text punches in from a quarter of its size to <paramref name="scale"/> over half a countdown step.</summary>
@@ -114,12 +115,21 @@ public sealed class MatchHud(Game game)
             label.Content = Sl.GetValue("RETRY");
         ShowButton(game.MainMenu);
         ShowButton(game.NextLevel);
+        TakeKeys(game.NextLevel);
     }
 
     /// <summary>The next-level button pops in, labelled as the scene made it.</summary>
-    public void ShowNextLevelButton() => ShowButton(game.NextLevel);
+    public void ShowNextLevelButton()
+    {
+        ShowButton(game.NextLevel);
+        TakeKeys(game.NextLevel);
+    }
 
-    public void ShowMainMenuButton() => ShowButton(game.MainMenu);
+    public void ShowMainMenuButton()
+    {
+        ShowButton(game.MainMenu);
+        TakeKeys(game.MainMenu);
+    }
 
     /// <summary>The replay button appears and pops in after <paramref name="delay"/> real seconds.</summary>
     public void ShowReplayButton(float delay)
@@ -203,6 +213,19 @@ public sealed class MatchHud(Game game)
     public static int Whole(float seconds) => (int)seconds;
 
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The result buttons take the keys once the match is over; the focus starts on the last one shown that leads on
+    /// (the next level or retry before the main menu).
+    /// </summary>
+    private void TakeKeys(Button? shown)
+    {
+        if (game.ResultKeys is not { } scope)
+            return;
+        if (scope.FirstSelected is null || shown == game.NextLevel)
+            scope.FirstSelected = shown;
+        scope.Enabled = true;
+    }
 
     private static void ShowButton(Button? button)
     {

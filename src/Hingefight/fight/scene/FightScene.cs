@@ -90,6 +90,7 @@ internal static class FightScene
             g.Exp = hud.Exp;
             g.MainMenu = hud.MainMenu;
             g.NextLevel = hud.NextLevel;
+            g.ResultKeys = canvas.GameObject.AddComponent<NavigationScope>(scope => scope.Enabled = false);
             g.Pause = hud.Pause;
             g.Replay = hud.Replay;
             g.OldTV = replay.OldTV;

@@ -94,6 +94,8 @@ public static class GameWindowFactory
         var restart = WindowButton(buttons.Transform, "RestartButton", RESTART_KEY, primary: false);
         var resume = WindowButton(buttons.Transform, "ContinueButton", CONTINUE_KEY, primary: true);
 
+        // Keys and the gamepad move between the boosters and buttons while the window is up; Escape stays the pause key's.
+        root.AddComponent<NavigationScope>(scope => scope.FirstSelected = resume);
         return root.AddComponent<GameWindow>(w =>
         {
             w.HealthBooster = health;

@@ -191,6 +191,8 @@ public sealed class LevelWindow : Component
         // The accent marks the likely next step: on after a win, again after a loss (or when there is no way on).
         SetPrimary(_nextButton, offersNext && completed);
         SetPrimary(_restartButton, !(offersNext && completed));
+        // The keys start on the accented button.
+        GetComponent<NavigationScope>()?.FirstSelected = !onEnd ? _startButton : offersNext && completed ? _nextButton : _restartButton;
 
         string titleKey = !onEnd ? _campaign?.Name ?? "" : completed ? COMPLETED_KEY : NOT_COMPLETED_KEY;
         SetText(_campaignName, Sl.GetValue(titleKey));

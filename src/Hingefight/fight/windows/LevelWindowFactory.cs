@@ -82,6 +82,8 @@ public static class LevelWindowFactory
         var restart = WindowButton(buttons.Transform, "RestartButton", RESTART_KEY, primary: true);
         var next = WindowButton(buttons.Transform, "NextButton", NEXT_KEY, primary: false);
 
+        // Keys and the gamepad move between the buttons while the window is up; Escape is the pause key's, not the window's.
+        root.AddComponent<NavigationScope>();
         var window = root.AddComponent<LevelWindow>(w =>
         {
             w.CampaignName = campaignName;
