@@ -89,6 +89,56 @@ public sealed class MenuKeyboardTests : MenuSceneTestBase
         Assert.Equal((GameType.Versus, StickmanType.Player2Ninja), (App.GameType, App.VersusSettings.P2Stickman));
     }
 
+    [Fact]
+    public void A_campaign_level_is_picked_played_and_returned_from_with_the_keys_alone()
+    {
+        PlayerData.Save(d => d.OpenedLevel = 1);
+        LoadMenu();
+
+        Open(() => Main.SinglePlayerButton, typeof(SinglePlayerScreen));
+        Open(() => SinglePlayer.SelectLevelButton, typeof(CampaignScreen));
+        Press(Key.Enter);
+        Run(1f);
+        Assert.Equal([typeof(LevelScreen)], Shown());
+        var levels = Screen<LevelScreen>();
+        Assert.True(levels.Icons[0].Button!.IsFocused);
+        Press(Key.Right);
+        Press(Key.Enter);
+        Run(FRAME);
+        Assert.True(InFight);
+        Assert.Equal((0, 1), (App.CurrentCampaign, App.CurrentLevel));
+
+        // The level's intro is started with Enter; the autopilot stands in for the player's fighting.
+        var fight = Game.Instance!;
+        Hingefight.Engine.Services.GlobalRandom.InitState(3);
+        Assert.True(RunUntil(() => fight.LevelWindow!.IsShown, 8f), "The level's intro never came up.");
+        Run(0.1f);
+        Press(Key.Enter);
+        fight.Player1Steering = new AutopilotSteering();
+        Assert.True(RunUntil(() => fight.IsOver && fight.LevelWindow!.IsShown, 240f), "The level was never decided.");
+        Assert.True(Record.GetLevelStars(0, 1)[0], "The autopilot lost level 2; pick another seed.");
+
+        // From the accented next level, two steps left reach the main menu.
+        Run(0.5f);
+        Press(Key.Left);
+        Press(Key.Left);
+        Assert.Same(fight.LevelWindow!.MainMenuButton, EventSystem.Current?.Navigation.Focused);
+        Press(Key.Enter);
+        Run(1.5f);
+
+        Assert.False(InFight);
+        Assert.Equal([typeof(LevelScreen)], Shown());
+        Assert.True(Screen<LevelScreen>().Icons[1].Stars[0], "Level 2's icon does not show the star just won.");
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of real time.</summary>
+    private bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds / FRAME && !done(); i++)
+            Runtime.Frame(FRAME);
+        return done();
+    }
+
     private static Selectable? Row(ValueField? field) => field?.Transform.Parent?.GameObject.GetComponent<ValueFieldSelector>();
 
     /// <summary>Tabs until <paramref name="target"/> has the focus; fails after more presses than any screen has controls.</summary>
