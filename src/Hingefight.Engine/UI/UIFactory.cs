@@ -34,7 +34,7 @@ public static class UIFactory
     public static Canvas Canvas(string name = "Canvas", int sortOrder = 0)
     {
         var go = new GameObject(name);
-        return go.AddComponent<Canvas>(c => { c.SortOrder = sortOrder; c.Expand = true; });
+        return go.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
     }
 
     /// <summary>An empty element (a layout rectangle and nothing else) of the given size.</summary>

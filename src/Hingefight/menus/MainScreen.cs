@@ -140,9 +140,6 @@ public sealed class MainScreen : MyScreen
         float half = LogoWidth * fit * 0.5f;
         if (slide.X == 0f && half > 0f && view.Width > 2f * half)
             place.X = Math.Clamp(place.X, view.XMin + half, view.XMax - half);
-        // Upright, the buttons stand under the logo in the middle: so does the logo.
-        if (aspect < 1f)
-            place.X = view.Center.X + slide.X;
         if (logo.Transform.Position != place)
             logo.Transform.Position = place;
     }

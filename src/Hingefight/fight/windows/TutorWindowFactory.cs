@@ -21,7 +21,8 @@ public static class TutorWindowFactory
 
     // Card, anchored to the bottom middle of the screen.
     private static readonly Vector2 _cardSize = new(800f, 322f);
-    private const float CardBottom = 30f;
+    /// <summary>Reference pixels from the top edge: below the head-up lines and the pause button's row.</summary>
+    private const float CardTop = 132f;
     private const float CardMargin = 16f;
 
     /// <summary>The fight goes on behind the card, so it is drawn smaller to leave the floor in view.</summary>
@@ -72,12 +73,13 @@ public static class TutorWindowFactory
 
         var rootRect = root.AddComponent<UIRect>();
         rootRect.Stretch();
-        // The pop scales about the bottom middle, so the card grows from its own place rather than the screen's centre.
-        rootRect.Pivot = new Vector2(0.5f, 0f);
+        // The pop scales about the top middle, so the card grows from its own place rather than the screen's centre.
+        rootRect.Pivot = new Vector2(0.5f, 1f);
         root.AddComponent<CanvasGroup>();
 
         var card = UIKit.Panel(root.Transform, _cardSize, name: "Card");
-        card.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CardBottom), _cardSize);
+        // At the top: the players' fighters stand and fight on the ground at the bottom, and must stay in sight.
+        card.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -CardTop), _cardSize);
         card.GameObject.AddComponent<ShrinkToFit>(s =>
         {
             s.Margin = CardMargin;
@@ -106,6 +108,7 @@ public static class TutorWindowFactory
         {
             w.OkButton = ok;
             w.DontShowButton = dontShow;
+            w.Card = card.GameObject;
         });
         return window;
     }

@@ -53,10 +53,10 @@ public static class ConsoleFactory
     /// <summary>The console in the active scene (it moves itself out of scene loads).</summary>
     public static Console Create()
     {
-        var canvas = UIFactory.Canvas(CONSOLE_NAME, CANVAS_ORDER);
+        var canvas = UIKit.Canvas(CONSOLE_NAME, CANVAS_ORDER);
         var root = canvas.Transform;
 
-        var labelCanvas = UIFactory.Canvas(CONSOLE_NAME + "Label", LABEL_CANVAS_ORDER);
+        var labelCanvas = UIKit.Canvas(CONSOLE_NAME + "Label", LABEL_CANVAS_ORDER);
         var label = UIKit.Button(labelCanvas.Transform, ConsoleText.EMPTY_LABEL, primary: false, _labelSize, "Label");
         var labelText = label.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         labelText.RichText = true;
