@@ -58,6 +58,8 @@ public sealed class ShapeTourSmokeTests : IDisposable
         // A fight's result is written in the language it started in.
         foreach (string language in _allLanguages)
             cases.Add($"--fight versus --seed 1 --language {language}", language, "fight,result,replay");
+        // A campaign's result is its level window, with the replay button over it.
+        cases.Add("--fight campaign --skip-intro --seed 1 --language en", "en", "fight,result,replay");
         return cases;
     }
 

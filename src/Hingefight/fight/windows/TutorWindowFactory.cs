@@ -19,14 +19,14 @@ public static class TutorWindowFactory
     public const string OK_KEY = "CONTINUE";
     public const string DONT_SHOW_KEY = "DON'T SHOW AGAIN";
 
-    // Card, anchored to the bottom middle of the screen.
+    // Card, anchored to the top middle of the screen.
     private static readonly Vector2 _cardSize = new(800f, 322f);
-    /// <summary>Reference pixels from the top edge: below the head-up lines and the pause button's row.</summary>
-    private const float CardTop = 132f;
+    /// <summary>Reference pixels from the top edge: under the mode badge, between the head-up lines and the pause button.</summary>
+    private const float CardTop = 96f;
     private const float CardMargin = 16f;
 
-    /// <summary>The fight goes on behind the card, so it is drawn smaller to leave the floor in view.</summary>
-    private const float CardScale = 0.75f;
+    /// <summary>The fight goes on under the card, so it is drawn small enough to stay above the fighters' heads.</summary>
+    private const float CardScale = 0.55f;
     private const float Inset = 24f;
 
     // Picture tile with the joystick and the keys.
