@@ -6,12 +6,17 @@ namespace Hingefight.Desktop.Samples;
 /// <summary>One interface element drawn (partly) outside the window, in screen pixels.</summary>
 internal readonly record struct ElementOutside(string Path, Rect Drawn);
 
+/// <summary>A shown, pressable button that a press at its centre does not reach, and what takes the press instead.</summary>
+internal readonly record struct ButtonCovered(string Path, string Taker);
+
 /// <summary>
 /// Finds the interface elements on screen that leave the window: every image and text of every enabled canvas,
 /// walked as the canvas draws it (inactive, transparent and masked-away parts are not drawn, so not checked). An
 /// element under a mask is checked for the part the mask lets through; an element that covers the whole window
 /// is a backdrop (a sky, a dim layer) and may reach past it. A text is measured where its lines are drawn, not by
-/// its box, so a label that runs past the edge is caught even when its box is inside.
+/// its box, so a label that runs past the edge is caught even when its box is inside. Every shown button that
+/// takes presses is also pressed in thought at its centre: when another element (a dim layer, a window) would
+/// take that press, the button is reported as covered — a button that is seen must be one that can be pressed.
 /// </summary>
 internal static class ScreenFitCheck
 {
@@ -21,22 +26,42 @@ internal static class ScreenFitCheck
     /// <summary>Elements fainter than this are fading and not checked.</summary>
     private const float VisibleAlpha = 0.05f;
 
-    /// <summary>Every visible element checked, and those that leave the window.</summary>
-    public static (int Checked, List<ElementOutside> Outside) Run()
+    /// <summary>Every visible element checked, those that leave the window, and the shown buttons a press cannot reach.</summary>
+    public static (int Checked, List<ElementOutside> Outside, List<ButtonCovered> Covered) Run()
     {
         var window = new Rect(0f, 0f, Screen.Width, Screen.Height);
         int count = 0;
         var outside = new List<ElementOutside>();
+        var buttons = new List<(Button Button, Rect Drawn)>();
         foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
         {
             if (canvas.IsActiveAndEnabled && canvas.Transform.Parent is null)
-                Visit(canvas.GameObject, 1f, null, window, ref count, outside);
+                Visit(canvas.GameObject, 1f, null, window, ref count, outside, buttons);
         }
 
-        return (count, outside);
+        var covered = new List<ButtonCovered>();
+        foreach (var (button, drawn) in buttons)
+        {
+            var hit = EventSystem.Raycast(drawn.Center);
+            if (hit is null || !IsWithin(hit.Transform, button.Transform))
+                covered.Add(new ButtonCovered(PathOf(button.GameObject), hit is null ? "nothing" : PathOf(hit.GameObject)));
+        }
+
+        return (count, outside, covered);
     }
 
-    private static void Visit(GameObject go, float alpha, Rect? clip, Rect window, ref int count, List<ElementOutside> outside)
+    private static bool IsWithin(Transform? t, Transform ancestor)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            if (t == ancestor)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static void Visit(GameObject go, float alpha, Rect? clip, Rect window, ref int count, List<ElementOutside> outside, List<(Button, Rect)> buttons)
     {
         if (!go.ActiveInHierarchy)
             return;
@@ -64,6 +89,8 @@ internal static class ScreenFitCheck
             bool backdrop = drawn.XMin <= 0f && drawn.YMin <= 0f && drawn.XMax >= window.XMax && drawn.YMax >= window.YMax;
             if (!inside && !backdrop)
                 outside.Add(new ElementOutside(PathOf(go), drawn));
+            if (graphic is not Text && go.GetComponent<Button>() is { IsActiveAndEnabled: true } button && button.IsInteractable() && IsPressable(go))
+                buttons.Add((button, drawn));
         }
 
         if (rect is not null && go.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
@@ -75,7 +102,19 @@ internal static class ScreenFitCheck
         }
 
         foreach (var child in go.Transform.Children)
-            Visit(child.GameObject, alpha, clip, window, ref count, outside);
+            Visit(child.GameObject, alpha, clip, window, ref count, outside, buttons);
+    }
+
+    /// <summary>No group above the button turns presses off (a window fading out, a badge that lets presses through).</summary>
+    private static bool IsPressable(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group && (!group.BlocksRaycasts || !group.Interactable))
+                return false;
+        }
+
+        return true;
     }
 
     private static Rect Intersect(Rect a, Rect b)

@@ -14,8 +14,8 @@ namespace Hingefight.Desktop.Samples;
 /// asked for (the interface switches language in place). In a fight there are three: the fight itself (the
 /// players stand still until it is looked at, then the autopilot fights it out), the result, and the replay
 /// (pressed as a player would); a fight is toured in the language it started in, because a result already
-/// written keeps its words. Each check logs one line, "screen fit [STAGE LANG WxH]: N elements, M outside",
-/// after a warning per element outside; the text check logs "text fit [STAGE LANG WxH]: ..." the same way.
+/// written keeps its words. Each check logs one line, "screen fit [STAGE LANG WxH]: N elements, M outside, K
+/// covered" (K: shown buttons a press cannot reach), after a warning per element outside or button covered; the text check logs "text fit [STAGE LANG WxH]: ..." the same way.
 /// Lifecycle: <see cref="Attach"/> puts it on an object kept across scene loads before the first scene; it quits
 /// the game when its last stage is toured. Touches: the window's size, the interface language, the players'
 /// steering and the replay button of a toured fight, and screenshots when a folder is given.
@@ -199,10 +199,12 @@ internal sealed class ShapeTour : Component
     private void Check()
     {
         string where = string.Create(CultureInfo.InvariantCulture, $"[{_stage} {_current.Language} {Screen.Width}x{Screen.Height}]");
-        var (elements, outside) = ScreenFitCheck.Run();
+        var (elements, outside, covered) = ScreenFitCheck.Run();
         foreach (var element in outside)
             Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{where} \"{element.Path}\" is drawn at {Show(element.Drawn)}, outside the window"));
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"screen fit {where}: {elements} elements, {outside.Count} outside"));
+        foreach (var button in covered)
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{where} the button \"{button.Path}\" is shown but a press on it reaches \"{button.Taker}\""));
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"screen fit {where}: {elements} elements, {outside.Count} outside, {covered.Count} covered"));
         var (texts, overflows) = TextFitCheck.Run();
         foreach (var overflow in overflows)
             Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{where} text \"{overflow.Text}\" is drawn at {overflow.Drawn}, outside {overflow.Owner} at {overflow.Box}"));

@@ -7,9 +7,10 @@ namespace Hingefight.Desktop.Tests.Window;
 /// Runs the real executable with <c>--shape-tour</c>: at each moment worth looking at (a menu screen once open; a
 /// fight, its result and its replay) the window is resized through every shape from 720x1280 to 2560x1080 — as a
 /// player resizing it would — and the game measures every drawn interface element against the window and every
-/// text against its box. One process tours all shapes (and, in the menu, all languages), so the many checks cost
+/// text against its box, and presses every shown button at its centre in thought to see that the press reaches it.
+/// One process tours all shapes (and, in the menu, all languages), so the many checks cost
 /// few starts. Each test asks that every stage was checked at every shape in every language, and that nothing was
-/// outside, and looks at one screenshot per stage.
+/// outside and no button covered, and looks at two screenshots per stage.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ShapeTourSmokeTests : IDisposable
@@ -88,6 +89,7 @@ public sealed class ShapeTourSmokeTests : IDisposable
                     Assert.True(screen.TryGetValue(key, out var fit), $"{stage} was not checked in {language} at {shape}\n{run}");
                     Assert.True(fit.Checked >= LeastElements, $"only {fit.Checked} elements were on screen at {key}");
                     Assert.True(fit.Outside == 0, $"{fit.Outside} elements leave the window at {key}:\n{string.Join('\n', lines.Where(l => l.Contains($"[{stage} {language} {shape}]", StringComparison.Ordinal) && l.StartsWith("[warn]", StringComparison.Ordinal)))}");
+                    Assert.True(fit.Covered == 0, $"{fit.Covered} shown buttons cannot be pressed at {key}:\n{string.Join('\n', lines.Where(l => l.Contains($"[{stage} {language} {shape}] the button", StringComparison.Ordinal)))}");
                     Assert.True(text.TryGetValue(key, out var texts), $"the texts of {stage} were not checked in {language} at {shape}");
                     Assert.True(texts.Outside == 0, $"{texts.Outside} texts leave their boxes at {key}:\n{string.Join('\n', lines.Where(l => l.Contains($"[{stage} {language} {shape}] text", StringComparison.Ordinal)))}");
                 }
@@ -103,20 +105,22 @@ public sealed class ShapeTourSmokeTests : IDisposable
         }
     }
 
-    /// <summary>Each "NAME [STAGE LANG WxH]: N UNIT, M outside" line, by its stage, language and shape.</summary>
-    private static Dictionary<(string Stage, string Language, string Shape), (int Checked, int Outside)> Reports(IEnumerable<string> lines, string name, string unit)
+    /// <summary>Each "NAME [STAGE LANG WxH]: N UNIT, M outside[, K covered]" line, by its stage, language and shape.</summary>
+    private static Dictionary<(string Stage, string Language, string Shape), (int Checked, int Outside, int Covered)> Reports(IEnumerable<string> lines, string name, string unit)
     {
-        var reports = new Dictionary<(string, string, string), (int, int)>();
-        var pattern = new Regex(Regex.Escape(name) + @" \[(\S+) (\S+) (\d+x\d+)\]: (\d+) " + unit + @", (\d+) outside");
+        var reports = new Dictionary<(string, string, string), (int, int, int)>();
+        var pattern = new Regex(Regex.Escape(name) + @" \[(\S+) (\S+) (\d+x\d+)\]: (\d+) " + unit + @", (\d+) outside(?:, (\d+) covered)?");
         foreach (string line in lines)
         {
             if (pattern.Match(line) is { Success: true } match)
             {
-                reports[(match.Groups[1].Value, match.Groups[2].Value, match.Groups[3].Value)] =
-                    (int.Parse(match.Groups[4].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[5].Value, CultureInfo.InvariantCulture));
+                int covered = match.Groups[6].Success ? Number(match.Groups[6].Value) : 0;
+                reports[(match.Groups[1].Value, match.Groups[2].Value, match.Groups[3].Value)] = (Number(match.Groups[4].Value), Number(match.Groups[5].Value), covered);
             }
         }
 
         return reports;
     }
+
+    private static int Number(string digits) => int.Parse(digits, CultureInfo.InvariantCulture);
 }
