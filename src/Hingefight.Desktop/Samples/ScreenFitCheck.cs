@@ -15,8 +15,10 @@ internal readonly record struct ButtonCovered(string Path, string Taker);
 /// element under a mask is checked for the part the mask lets through; an element that covers the whole window
 /// is a backdrop (a sky, a dim layer) and may reach past it. A text is measured where its lines are drawn, not by
 /// its box, so a label that runs past the edge is caught even when its box is inside. Every shown button that
-/// takes presses is also pressed in thought at its centre: when another element (a dim layer, a window) would
-/// take that press, the button is reported as covered — a button that is seen must be one that can be pressed.
+/// takes presses is also pressed in thought at its centre: when another element would take that press, the button
+/// is reported as covered — a button that is seen must be one that can be pressed. A button behind a window's
+/// full-screen dim layer is in the background of that window and is let be, unless it is one of the buttons
+/// that belong in front (a result's own buttons over its level window).
 /// </summary>
 internal static class ScreenFitCheck
 {
@@ -27,7 +29,7 @@ internal static class ScreenFitCheck
     private const float VisibleAlpha = 0.05f;
 
     /// <summary>Every visible element checked, those that leave the window, and the shown buttons a press cannot reach.</summary>
-    public static (int Checked, List<ElementOutside> Outside, List<ButtonCovered> Covered) Run()
+    public static (int Checked, List<ElementOutside> Outside, List<ButtonCovered> Covered) Run(IReadOnlyCollection<Button>? inFront = null)
     {
         var window = new Rect(0f, 0f, Screen.Width, Screen.Height);
         int count = 0;
@@ -43,12 +45,38 @@ internal static class ScreenFitCheck
         foreach (var (button, drawn) in buttons)
         {
             var hit = EventSystem.Raycast(drawn.Center);
-            if (hit is null || !IsWithin(hit.Transform, button.Transform))
+            if (hit is not null && IsWithin(hit.Transform, button.Transform))
+                continue;
+            bool behindDim = hit is not null && IsInModalWindow(hit.Transform, window);
+            if (!behindDim || (inFront?.Contains(button) ?? false))
                 covered.Add(new ButtonCovered(PathOf(button.GameObject), hit is null ? "nothing" : PathOf(hit.GameObject)));
         }
 
         return (count, outside, covered);
     }
+
+    /// <summary>Whether the element is part of a window with a full-screen dim layer that takes presses (the dim or anything drawn on it).</summary>
+    private static bool IsInModalWindow(Transform? t, Rect window)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            if (IsDim(t.GameObject, window))
+                return true;
+            foreach (var child in t.Children)
+            {
+                if (IsDim(child.GameObject, window))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsDim(GameObject go, Rect window) =>
+        go.ActiveInHierarchy && go.GetComponent<Canvas>() is null && go.GetComponent<Graphic>() is { IsActiveAndEnabled: true, RaycastTarget: true } dim && Covers(dim.UIRect.ScreenBounds, window);
+
+    private static bool Covers(Rect drawn, Rect window) =>
+        drawn.XMin <= 0f && drawn.YMin <= 0f && drawn.XMax >= window.XMax && drawn.YMax >= window.YMax;
 
     private static bool IsWithin(Transform? t, Transform ancestor)
     {
@@ -86,7 +114,7 @@ internal static class ScreenFitCheck
                 continue;
             count++;
             bool inside = drawn.XMin >= -Tolerance && drawn.YMin >= -Tolerance && drawn.XMax <= window.XMax + Tolerance && drawn.YMax <= window.YMax + Tolerance;
-            bool backdrop = drawn.XMin <= 0f && drawn.YMin <= 0f && drawn.XMax >= window.XMax && drawn.YMax >= window.YMax;
+            bool backdrop = Covers(drawn, window);
             if (!inside && !backdrop)
                 outside.Add(new ElementOutside(PathOf(go), drawn));
             if (graphic is not Text && go.GetComponent<Button>() is { IsActiveAndEnabled: true } button && button.IsInteractable() && IsPressable(go))

@@ -199,7 +199,11 @@ internal sealed class ShapeTour : Component
     private void Check()
     {
         string where = string.Create(CultureInfo.InvariantCulture, $"[{_stage} {_current.Language} {Screen.Width}x{Screen.Height}]");
-        var (elements, outside, covered) = ScreenFitCheck.Run();
+        // A match's own buttons belong in front of its windows: the level window's dim must not swallow them.
+        var inFront = Game.Instance is { IsDestroyed: false } match
+            ? new[] { match.Replay, match.MainMenu, match.NextLevel }.OfType<Button>().ToList()
+            : [];
+        var (elements, outside, covered) = ScreenFitCheck.Run(inFront);
         foreach (var element in outside)
             Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{where} \"{element.Path}\" is drawn at {Show(element.Drawn)}, outside the window"));
         foreach (var button in covered)
