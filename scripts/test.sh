@@ -9,6 +9,7 @@ cd "$(dirname "$0")/.."
 declare -A marker=(
   [xvfb]=/usr/bin/Xvfb
   [xauth]=/usr/bin/xauth
+  [xdotool]=/usr/bin/xdotool
   [fontconfig]=/usr/bin/fc-match
   [fonts-dejavu-core]=/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf
   [libgl1-mesa-dri]=

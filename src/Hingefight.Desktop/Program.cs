@@ -23,6 +23,8 @@ internal static class Program
         else
             GameScenes.Register(runtime.Scenes);
         options.Fight?.Apply();
+        // The command line's language beats the remembered one for this run, without replacing it.
+        InterfaceLanguage.ForThisRun = options.Language;
         // Before the first scene loads, so the director sees the first match arrive.
         if (options.Director is { } director)
             FightDirector.Attach(director);

@@ -67,8 +67,13 @@ public class FightOptionTests
 
     [Theory]
     [InlineData("--fight campaign --campaign 999", "--campaign expects a campaign number from 0 to 10")]
-    [InlineData("--fight campaign --campaign -5", "--campaign expects a campaign number from 0 to 10")]
-    [InlineData("--fight campaign --campaign -1", "--campaign expects a campaign number from 0 to 10")]
+    [InlineData("--fight campaign --campaign -5", "--campaign expects a campaign number from 0 to 10, or -1 for a random one")]
+    [InlineData("--fight campaign --campaign -1 --level 8", "--level expects a level from 1 to 7 in a random campaign of difficulty 1")]
+    [InlineData("--fight coop --campaign -1 --difficulty 2 --level 10", "--level expects a level from 1 to 9 in a random campaign of difficulty 2")]
+    [InlineData("--fight campaign --campaign -1 --difficulty 3", "--difficulty expects 0 (easy), 1 (medium) or 2 (hard)")]
+    [InlineData("--fight campaign --campaign -1 --difficulty -1", "--difficulty expects 0 (easy), 1 (medium) or 2 (hard)")]
+    [InlineData("--fight campaign --campaign 2 --difficulty 0", "--difficulty is for a random campaign")]
+    [InlineData("--fight versus --difficulty 0", "--difficulty is for a random campaign")]
     [InlineData("--fight coop --campaign 8", "--campaign expects a cooperative campaign number from 0 to 7")]
     [InlineData("--fight campaign --level 99999", "--level expects a level from 1 to")]
     [InlineData("--fight coop --campaign 1 --level 500", "--level expects a level from 1 to")]
@@ -97,6 +102,21 @@ public class FightOptionTests
         Assert.Equal(levels - 1, last.Options!.Fight!.Level);
         Assert.False(past.IsValid);
         Assert.True(OptionsParser.Parse("--fight rpg --level 20".Split(' ')).IsValid);
+    }
+
+    [Theory]
+    [InlineData("--fight campaign --campaign -1", false, 1)]
+    [InlineData("--fight campaign --campaign=-1 --difficulty 0 --p1 Player1Ninja --p1-weapons None,Axe", false, 0)]
+    [InlineData("--difficulty 2 --fight coop --campaign -1 --p2 Player2Viking", true, 2)]
+    public void Campaign_minus_one_asks_the_director_for_a_random_campaign_of_the_difficulty(string commandLine, bool cooperative, int difficulty)
+    {
+        var options = OptionsParser.Parse(commandLine.Split(' ')).Options!;
+
+        var fight = options.Fight!;
+        Assert.True(fight.IsRandomCampaign);
+        Assert.Equal((cooperative, difficulty, 0), (fight.Cooperative, fight.Difficulty, fight.Level));
+        // The director makes it as the first match begins, with whatever fighters and weapons were given.
+        Assert.Same(fight, options.Director!.RandomCampaign);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hingefight.Desktop.Audio;
 using Hingefight.Desktop.Input;
 using Hingefight.Desktop.Options;
@@ -44,13 +45,17 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
     private MultisampledFrame? _frame;
     private SoundEffectBackend? _audio;
     private double _lastFrameTime;
-    private float _lastDelta;
+
+    // Wall-clock seconds between the last two frames, for --stats: under --fixed-step the game's own delta says nothing of speed.
+    private double _lastWallDelta;
     private int _framesRun;
     private int _framesDrawn;
     private long _allocatedAtWarmUp;
     private Point _windowedSize;
     private bool _resizing;
     private bool _screenshotTaken;
+    private volatile bool _terminateAsked;
+    private PosixSignalRegistration? _terminate;
 
     public HingefightGame(Runtime runtime, DesktopOptions options)
     {
@@ -81,6 +86,20 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // A terminate signal (a session ending, a test that drove the window) closes the game as its window's close
+        // button would, at the next frame: the exit saves what it saves and writes the --screenshot.
+        try
+        {
+            _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                _terminateAsked = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            // No such signal here: the process ends the platform's way.
+        }
         _input.Attach(Window);
         _input.FullScreenToggleRequested += () => SetFullScreen(!_graphics.IsFullScreen);
         Screen.FullScreenRequested += SetFullScreen;
@@ -89,7 +108,11 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (_options.FullScreen)
             SetFullScreen(true);
         UpdateScreenFacts();
-        Log.Info($"window {Screen.Width}x{Screen.Height}, refresh {(Screen.RefreshRate > 0 ? $"{Screen.RefreshRate:0} Hz" : "unknown")}, {GraphicsDevice.Adapter.Description}");
+        // The game picks its drawing defaults by the renderer, so it is told before its options are read, and both
+        // before the first scene, whichever it is (the samples and line-ups start no game).
+        DrawingSettings.Renderer = GraphicsDevice.Adapter.Description ?? "";
+        DrawingOptions.Apply();
+        Log.Info($"window {Screen.Width}x{Screen.Height}, refresh {(Screen.RefreshRate > 0 ? $"{Screen.RefreshRate:0} Hz" : "unknown")}, {DrawingSettings.Renderer}");
         _runtime.Scenes.LoadNow(_options.Scene);
     }
 
@@ -111,8 +134,8 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
             _clock.Start();
         double now = _clock.Elapsed.TotalSeconds;
         float delta = _framesRun == 0 || _options.FixedStep ? FixedDelta : (float)(now - _lastFrameTime);
+        _lastWallDelta = _framesRun == 0 ? FixedDelta : now - _lastFrameTime;
         _lastFrameTime = now;
-        _lastDelta = delta;
 
         ApplyRequestedSize();
         FollowBackBufferSize();
@@ -121,7 +144,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _runtime.Frame(delta);
         _framesRun++;
 
-        if (Application.IsQuitRequested)
+        if (Application.IsQuitRequested || _terminateAsked)
         {
             SaveScreenshotOnce();
             Exit();
@@ -135,6 +158,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (_renderer is null)
             return;
         var parameters = GraphicsDevice.PresentationParameters;
+        FollowSamples();
         bool offscreen = _frame?.Begin(parameters.BackBufferWidth, parameters.BackBufferHeight) ?? false;
         _renderer.Draw(_runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight);
         if (offscreen)
@@ -143,7 +167,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (HostRequests.TakeScreenshotPath() is { } requested && !SaveScreenshot(requested))
             Log.Warning($"the screenshot {requested} could not be written");
         if (_framesDrawn > 1)
-            _stats.Add(_lastDelta * 1000.0);
+            _stats.Add(_lastWallDelta * 1000.0);
         if (_options.ShowStats && _stats.Periodic(_clock.Elapsed.TotalSeconds) is { } periodic)
             Console.WriteLine($"frame times {periodic}; {GC.GetTotalMemory(forceFullCollection: false) / BytesPerMegabyte:0.0} MB managed, {Environment.WorkingSet / BytesPerMegabyte:0} MB in all");
         if (_framesDrawn == StatsWarmUpFrames)
@@ -162,6 +186,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        _terminate?.Dispose();
         SaveScreenshotOnce();
         if (_options.ShowStats)
         {
@@ -296,13 +321,29 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
             UpdateScreenFacts();
     }
 
+    /// <summary>Smooth edges as the game asks for them, from this frame on.</summary>
+    private void FollowSamples()
+    {
+        int samples = Math.Max(1, DrawingSettings.Samples);
+        if (_frame is null || (samples == _frame.Samples && _framesDrawn > 0))
+            return;
+        _frame.Samples = samples;
+        Log.Info(samples > 1 ? $"smooth edges: {samples} samples per pixel" : "smooth edges off");
+    }
+
+    /// <summary>
+    /// Vertical sync as the game asks for it. The frame-rate target holds frames apart as well: with sync on it never
+    /// waits (the display is slower than its own highest rate); with sync off it keeps an idle game from drawing
+    /// faster than the display can show.
+    /// </summary>
     private void FollowFrameRateTarget()
     {
-        bool vsync = Application.TargetFrameRate <= 0;
+        bool vsync = DrawingSettings.VerticalSync;
         if (vsync == _graphics.SynchronizeWithVerticalRetrace)
             return;
         _graphics.SynchronizeWithVerticalRetrace = vsync;
         _graphics.ApplyChanges();
+        Log.Info(vsync ? "vertical sync on" : "vertical sync off");
     }
 
     private void UpdateScreenFacts()

@@ -68,7 +68,8 @@ internal static unsafe class NativeDisplay
             return setHint(name, value) != 0;
     }
 
-    private static nint Export(string name)
+    /// <summary>The address of SDL function <paramref name="name"/> in the library the framework loaded; 0 when SDL or the function is missing.</summary>
+    internal static nint Export(string name)
     {
         if (!_looked)
         {

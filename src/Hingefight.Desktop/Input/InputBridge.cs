@@ -81,7 +81,7 @@ internal sealed class InputBridge
 
     private void PollMouse(int windowHeight)
     {
-        var mouse = Mouse.GetState();
+        var mouse = WindowState(Mouse.GetState());
         var position = ScreenCoordinates.FromWindow(mouse.X, mouse.Y, windowHeight);
         if (!_hasMouse)
         {
@@ -103,6 +103,20 @@ internal sealed class InputBridge
         if (wheel != 0)
             _input.MouseScroll(wheel / WheelUnitsPerNotch);
         _lastMouse = mouse;
+    }
+
+    /// <summary>
+    /// <paramref name="framework"/>'s wheel with the pointer and buttons of the window's own events
+    /// (<see cref="WindowMouse"/>); the framework's state as it is where SDL cannot be asked.
+    /// </summary>
+    private static MouseState WindowState(MouseState framework)
+    {
+        if (WindowMouse.State() is not { } window)
+            return framework;
+        static ButtonState Held(uint buttons, uint mask) => (buttons & mask) != 0 ? ButtonState.Pressed : ButtonState.Released;
+        return new MouseState(window.X, window.Y, framework.ScrollWheelValue,
+            Held(window.Buttons, WindowMouse.LEFT), Held(window.Buttons, WindowMouse.MIDDLE), Held(window.Buttons, WindowMouse.RIGHT),
+            framework.XButton1, framework.XButton2);
     }
 
     private void PollTouches(int windowHeight)

@@ -16,8 +16,10 @@ internal static class FightRange
                 {
                     int campaigns = FightCatalogue.CampaignCount(fight.Cooperative);
                     string kind = fight.Cooperative ? "cooperative campaign" : "campaign";
+                    if (fight.IsRandomCampaign)
+                        return RandomCampaignProblem(fight);
                     if (fight.Campaign < 0 || fight.Campaign >= campaigns)
-                        return $"--campaign expects a {kind} number from 0 to {campaigns - 1} (got {fight.Campaign})";
+                        return $"--campaign expects a {kind} number from 0 to {campaigns - 1}, or {App.RANDOM_CAMPAIGN_KEY} for a random one (got {fight.Campaign})";
                     int levels = FightCatalogue.LevelCount(fight.Cooperative, fight.Campaign);
                     return fight.Level >= levels ? $"--level expects a level from 1 to {levels} in {kind} {fight.Campaign} (got {fight.Level + 1})" : null;
                 }
@@ -31,5 +33,14 @@ internal static class FightRange
             default:
                 return null;
         }
+    }
+
+    /// <summary>A random campaign is as long as its difficulty makes it.</summary>
+    private static string? RandomCampaignProblem(FightLaunch fight)
+    {
+        if (fight.Difficulty < 0 || fight.Difficulty > FightLaunch.HARDEST_DIFFICULTY)
+            return $"--difficulty expects 0 (easy), 1 (medium) or {FightLaunch.HARDEST_DIFFICULTY} (hard) (got {fight.Difficulty})";
+        int levels = FightCatalogue.RandomCampaignLevelCount(fight.Difficulty);
+        return fight.Level >= levels ? $"--level expects a level from 1 to {levels} in a random campaign of difficulty {fight.Difficulty} (got {fight.Level + 1})" : null;
     }
 }

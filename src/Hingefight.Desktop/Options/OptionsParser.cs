@@ -54,7 +54,11 @@ internal static class OptionsParser
                               WideSpikes, Box, Rotating) instead of the game
           --fight MODE        jump straight into a fight: versus, campaign, coop,
                               endless, endless2 (two players) or rpg; with
-            --campaign N        campaign number (default 0, the first)
+            --campaign N        campaign number (default 0, the first; -1 a new
+                                random campaign for --p1 (and --p2 in coop)
+                                with their --p1-weapons/--p2-weapons)
+            --difficulty N      random campaign difficulty: 0 easy, 1 medium
+                                (default), 2 hard
             --level N           level number, counted from 1 (default 1)
             --p1 KIND, --p2 KIND          versus fighters (e.g. Player1Ninja)
             --p1-weapons L,R, --p2-weapons L,R
@@ -76,7 +80,7 @@ internal static class OptionsParser
                               coop-levels, random, coop-random) in a language
           --menu-screen NAME  open the menu on a screen: main, one-player,
                               two-player, or the daily reward window (reward)
-          --language LANG     interface language: en, ru or es
+          --language LANG     interface language for this run: en, ru or es
           --shape-tour LANGS  resize the window from 720x1280 to 2560x1080 at each
                               moment worth checking (a menu screen once open; a
                               fight, its result and its replay), in each language
@@ -88,7 +92,7 @@ internal static class OptionsParser
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
     private static readonly HashSet<string> _gameOptions =
     [
-        "--fighters", "--fight", "--campaign", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
+        "--fighters", "--fight", "--campaign", "--difficulty", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
         "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
         "--rpg-screen", "--campaign-sample", "--menu-screen", "--language", "--shape-tour", "--tour-shots",
     ];
@@ -113,6 +117,7 @@ internal static class OptionsParser
         FightLaunch? fight = null;
         FightDirectorSettings? director = null;
         bool fightGiven = false;
+        bool difficultyGiven = false;
         var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
@@ -319,6 +324,17 @@ internal static class OptionsParser
                         break;
                     }
 
+                case "--difficulty":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (!TryInt(value, out int difficulty) || difficulty > FightLaunch.HARDEST_DIFFICULTY)
+                            return Fail($"--difficulty expects 0 (easy), 1 (medium) or {FightLaunch.HARDEST_DIFFICULTY} (hard) (got '{value}')");
+                        fight = (fight ?? new FightLaunch()) with { Difficulty = difficulty };
+                        difficultyGiven = true;
+                        break;
+                    }
+
                 case "--campaign" or "--level" or "--seed":
                     {
                         if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
@@ -394,10 +410,17 @@ internal static class OptionsParser
             return Fail("--tour-shots saves the steps of --shape-tour: give both");
         if (fight is not null && FightRange.Problem(fight) is { } outOfRange)
             return Fail(outOfRange);
+        if (difficultyGiven && !fight!.IsRandomCampaign)
+            return Fail("--difficulty is for a random campaign: give --campaign -1 with --fight campaign or coop");
         if (fight is not null && options.MenuScreen is not null)
             return Fail("--menu-screen opens the menu, --fight a fight: give one of them");
         if (fight is not null)
+        {
+            // The random campaign is made as the first match begins, with the seed already drawn from.
+            if (fight.IsRandomCampaign)
+                director = (director ?? new FightDirectorSettings()) with { RandomCampaign = fight };
             options = options with { Fight = fight, Director = director, Scene = GameScenes.GAME_SCENE };
+        }
         return new ParsedOptions(options, null);
     }
 

@@ -8,17 +8,17 @@ namespace Hingefight.Desktop.Rendering;
 /// Draws the frame into a multisampled offscreen target and copies the result to the window, so the flat
 /// bars and discs get smooth edges even where the window's own surface cannot be multisampled (virtual
 /// displays refuse it when the device is made, and the framework allows no second try). Where the device
-/// has no multisampled targets either, the frame is drawn straight to the window. Lifecycle: made with the
-/// device; the target follows the window's size.
+/// has no multisampled targets either, or <see cref="Samples"/> asks for none, the frame is drawn straight to the
+/// window. Lifecycle: made with the device; the target follows the window's size and the samples asked for, and
+/// is let go while smoothing is off.
 /// </summary>
 internal sealed class MultisampledFrame : IDisposable
 {
-    /// <summary>Samples per pixel asked for; the device may give fewer.</summary>
-    public const int Samples = 4;
-
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _copy;
     private RenderTarget2D? _target;
+    private int _targetSamples;
+    private int _samples = Engine.DrawingSettings.DefaultSamples;
     private bool _unavailable;
 
     public MultisampledFrame(GraphicsDevice device)
@@ -30,19 +30,38 @@ internal sealed class MultisampledFrame : IDisposable
     /// <summary>The last frame drawn through this target, resolved; null when drawing went straight to the window.</summary>
     public RenderTarget2D? LastFrame { get; private set; }
 
+    /// <summary>
+    /// Samples per pixel asked for (the device may give fewer); 1 or less draws straight to the window. A new
+    /// number is tried afresh even where an earlier one was refused.
+    /// </summary>
+    public int Samples
+    {
+        get => _samples;
+        set
+        {
+            value = Math.Max(1, value);
+            if (value == _samples)
+                return;
+            _samples = value;
+            _unavailable = false;
+            if (value < 2)
+                DropTarget();
+        }
+    }
+
     /// <summary>Points drawing at the offscreen target; false means draw straight to the window instead.</summary>
     public bool Begin(int width, int height)
     {
         LastFrame = null;
-        if (_unavailable)
+        if (_unavailable || _samples < 2)
             return false;
-        if (_target is null || _target.Width != width || _target.Height != height)
+        if (_target is null || _target.Width != width || _target.Height != height || _targetSamples != _samples)
         {
-            _target?.Dispose();
-            _target = null;
+            DropTarget();
             try
             {
-                _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, Samples, RenderTargetUsage.PreserveContents);
+                _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, _samples, RenderTargetUsage.PreserveContents);
+                _targetSamples = _samples;
             }
             catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or ArgumentException)
             {
@@ -59,11 +78,17 @@ internal sealed class MultisampledFrame : IDisposable
         return true;
     }
 
+    private void DropTarget()
+    {
+        _target?.Dispose();
+        _target = null;
+        _targetSamples = 0;
+    }
+
     private bool GiveUp(string reason)
     {
         _unavailable = true;
-        _target?.Dispose();
-        _target = null;
+        DropTarget();
         Log.Info($"no multisampled drawing on this device ({reason}); edges are drawn without smoothing");
         return false;
     }

@@ -83,11 +83,11 @@ internal sealed class ContactTracker
         var other = sideA ? e.B : e.A;
         // The library's normal points from A to B; each side sees it pointing from the other toward itself.
         var normal = new Vector3(sideA ? -e.Normal : e.Normal, 0f);
-        var points = new ContactPoint[e.PointCount];
-        for (int i = 0; i < points.Length; i++)
-            points[i] = new ContactPoint(new Vector3(i == 0 ? e.Point0 : e.Point1, 0f), normal, self, other);
+        int count = Math.Clamp(e.PointCount, 0, 2);
+        var first = count > 0 ? new ContactPoint(new Vector3(e.Point0, 0f), normal, self, other) : default;
+        var second = count > 1 ? new ContactPoint(new Vector3(e.Point1, 0f), normal, self, other) : default;
         var relative = new Vector3(sideA ? e.RelativeVelocity : -e.RelativeVelocity, 0f);
-        return new Collision(self, other, sideA ? e.RigidbodyB : e.RigidbodyA, points, relative);
+        return new Collision(self, other, sideA ? e.RigidbodyB : e.RigidbodyA, count, first, second, relative);
     }
 
     private void DeliverSide(in ContactEvent e, bool sideA)
@@ -114,7 +114,16 @@ internal sealed class ContactTracker
                 foreach (var h in _triggerEnterHandlers)
                 {
                     if (IsListening(h))
-                        Call(() => h.OnTriggerEnter(other), h, nameof(ITriggerEnterHandler.OnTriggerEnter));
+                    {
+                        try
+                        {
+                            h.OnTriggerEnter(other);
+                        }
+                        catch (Exception ex)
+                        {
+                            Report(ex, h, nameof(ITriggerEnterHandler.OnTriggerEnter));
+                        }
+                    }
                 }
 
                 _triggerEnterHandlers.Clear();
@@ -124,7 +133,16 @@ internal sealed class ContactTracker
                 foreach (var h in _triggerExitHandlers)
                 {
                     if (IsListening(h))
-                        Call(() => h.OnTriggerExit(other), h, nameof(ITriggerExitHandler.OnTriggerExit));
+                    {
+                        try
+                        {
+                            h.OnTriggerExit(other);
+                        }
+                        catch (Exception ex)
+                        {
+                            Report(ex, h, nameof(ITriggerExitHandler.OnTriggerExit));
+                        }
+                    }
                 }
 
                 _triggerExitHandlers.Clear();
@@ -136,7 +154,14 @@ internal sealed class ContactTracker
                     if (!IsListening(h))
                         continue;
                     var c = collision ??= MakeCollision(e, sideA);
-                    Call(() => h.OnCollisionEnter(c), h, nameof(ICollisionEnterHandler.OnCollisionEnter));
+                    try
+                    {
+                        h.OnCollisionEnter(c);
+                    }
+                    catch (Exception ex)
+                    {
+                        Report(ex, h, nameof(ICollisionEnterHandler.OnCollisionEnter));
+                    }
                 }
 
                 _enterHandlers.Clear();
@@ -148,7 +173,14 @@ internal sealed class ContactTracker
                     if (!IsListening(h))
                         continue;
                     var c = collision ??= MakeCollision(e, sideA);
-                    Call(() => h.OnCollisionExit(c), h, nameof(ICollisionExitHandler.OnCollisionExit));
+                    try
+                    {
+                        h.OnCollisionExit(c);
+                    }
+                    catch (Exception ex)
+                    {
+                        Report(ex, h, nameof(ICollisionExitHandler.OnCollisionExit));
+                    }
                 }
 
                 _exitHandlers.Clear();
@@ -158,17 +190,9 @@ internal sealed class ContactTracker
 
     private static bool IsListening(object handler) => handler is Component { IsActiveAndEnabled: true };
 
-    private static void Call(Action call, object handler, string what)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"{what} of {handler}");
-        }
-    }
+    // Handlers are called in place rather than through a wrapping delegate: a closure per call was most of what
+    // a crowd's contacts allocated.
+    private static void Report(Exception ex, object handler, string what) => Log.Exception(ex, $"{what} of {handler}");
 
     /// <summary>An unordered pair of colliders.</summary>
     private readonly record struct ColliderPair

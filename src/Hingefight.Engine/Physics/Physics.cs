@@ -1,5 +1,4 @@
 using System.Numerics;
-using AetherSettings = nkast.Aether.Physics2D.Settings;
 
 namespace Hingefight.Engine;
 
@@ -31,14 +30,11 @@ public static class Physics
     }
 
     /// <summary>
-    /// Continuous collision (bodies do not tunnel through static ones; bullets not through anything). The
-    /// physics library keeps this as one process-wide switch, so it applies to every runtime at once.
+    /// Continuous collision: a body moving fast enough to pass through something thin in one step is tested
+    /// along its path that step (see <see cref="ContinuousCollisionGate"/>). On by default; one process-wide
+    /// switch, as the physics library keeps it, so it applies to every runtime at once.
     /// </summary>
-    public static bool ContinuousCollision
-    {
-        get => AetherSettings.ContinuousPhysics;
-        set => AetherSettings.ContinuousPhysics = value;
-    }
+    public static bool ContinuousCollision { get; set; } = true;
 
     private static PhysicsWorld World => Runtime.Current.Physics;
 
@@ -49,6 +45,10 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 center, float radius) => World.OverlapSphere(center, radius);
 
     public static int OverlapSphereNonAlloc(Vector3 center, float radius, List<Collider> results) => World.OverlapSphereNonAlloc(center, radius, results);
+
+    public static bool CheckSphere(Vector3 center, float radius) => World.CheckSphere(center, radius);
+
+    public static bool Overlaps(Collider collider, Vector3 center, float radius) => World.Overlaps(collider, center, radius);
 
     public static bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit hit) => World.Raycast(origin, direction, distance, out hit);
 

@@ -59,6 +59,48 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Owner is null;
 
+    /// <summary>Width of the thinnest solid shape on the body, world units; infinity while it has none.</summary>
+    public float Thinness { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>How far the body's solid shapes reach from its origin, world units.</summary>
+    public float Reach { get; private set; }
+
+    /// <summary>Sum of the sizes of the pushes given for the coming step, N (what the step's speed estimate adds).</summary>
+    public float PendingForce { get; private set; }
+
+    /// <summary>Sum of the sizes of the turning pushes given for the coming step, N·m.</summary>
+    public float PendingTorque { get; private set; }
+
+    /// <summary>Measures the solid shapes again after fixtures came or went (<see cref="Thinness"/>, <see cref="Reach"/>).</summary>
+    public void MeasureShapes()
+    {
+        float thinness = float.PositiveInfinity, reach = 0f;
+        foreach (var fixture in Body.FixtureList)
+        {
+            if (fixture.IsSensor)
+                continue;
+            var (thin, far) = ContinuousCollisionGate.Measure(fixture.Shape);
+            thinness = MathF.Min(thinness, thin);
+            reach = MathF.Max(reach, far);
+        }
+
+        Thinness = thinness;
+        Reach = reach;
+    }
+
+    /// <summary>Remembers a push given for the coming step: <paramref name="force"/> in N, <paramref name="torque"/> in N·m.</summary>
+    public void AddPendingPush(float force, float torque)
+    {
+        PendingForce += force;
+        PendingTorque += torque;
+    }
+
+    public void ClearPendingPushes()
+    {
+        PendingForce = 0f;
+        PendingTorque = 0f;
+    }
+
     /// <summary>The frame of the transform as it stands, its angle nearest the body's.</summary>
     public PlanarFrame TransformFrame => PlanarMath.FrameOf(Transform, Body.Rotation);
 

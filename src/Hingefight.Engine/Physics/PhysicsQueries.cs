@@ -25,9 +25,11 @@ internal sealed class PhysicsQueries
     private readonly CircleShape _circle = new(1f, 0f);
     private readonly HashSet<Collider> _seen = [];
     private readonly QueryReportFixtureDelegate _overlapCallback;
+    private readonly QueryReportFixtureDelegate _anyCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private AetherTransform _circleTransform;
     private List<Collider>? _results;
+    private bool _found;
     private Fixture? _rayFixture;
     private XnaVector2 _rayPoint;
     private XnaVector2 _rayNormal;
@@ -37,6 +39,7 @@ internal sealed class PhysicsQueries
     {
         _world = world;
         _overlapCallback = ReportOverlap;
+        _anyCallback = ReportAny;
         _rayCallback = ReportRayHit;
     }
 
@@ -64,6 +67,43 @@ internal sealed class PhysicsQueries
         return results.Count - before;
     }
 
+    /// <summary>Whether any collider (triggers included) overlaps the circle; stops at the first.</summary>
+    public bool AnyInCircle(Vector2 center, float radius)
+    {
+        radius = MathF.Max(radius, PointRadius);
+        _circle.Radius = radius;
+        _circleTransform = new AetherTransform(center.ToXna(), 0f);
+        var aabb = new AABB(new XnaVector2(center.X - radius, center.Y - radius), new XnaVector2(center.X + radius, center.Y + radius));
+        _found = false;
+        _world.QueryAABB(_anyCallback, ref aabb);
+        return _found;
+    }
+
+    /// <summary>
+    /// Whether one collider's shapes overlap the circle, as <see cref="OverlapCircle"/> would find it: each shape's
+    /// bounding box is checked first, and only a shape whose box reaches the circle is measured exactly.
+    /// </summary>
+    public static bool ColliderInCircle(Collider collider, Vector2 center, float radius)
+    {
+        radius = MathF.Max(radius, PointRadius);
+        var c = center.ToXna();
+        foreach (var fixture in collider.Fixtures)
+        {
+            fixture.Body.GetTransform(out var transform);
+            var shape = fixture.Shape;
+            for (int child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var box, ref transform, child);
+                if (c.X + radius < box.LowerBound.X || c.X - radius > box.UpperBound.X || c.Y + radius < box.LowerBound.Y || c.Y - radius > box.UpperBound.Y)
+                    continue;
+                if (CircleOverlaps(shape, ref transform, c, radius))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit hit)
     {
         _rayFixture = null;
@@ -80,6 +120,17 @@ internal sealed class PhysicsQueries
         hit = new RaycastHit(collider, _rayPoint.ToVector3(), _rayNormal.ToVector3(), _rayFraction * distance);
         _rayFixture = null;
         return true;
+    }
+
+    private bool ReportAny(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider)
+            return true;
+        fixture.Body.GetTransform(out var bodyTransform);
+        _found = CircleOverlaps(fixture.Shape, ref bodyTransform, _circleTransform.p, _circle.Radius);
+
+        // Returning false ends the query.
+        return !_found;
     }
 
     private bool ReportOverlap(Fixture fixture)

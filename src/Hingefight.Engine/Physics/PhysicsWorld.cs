@@ -52,6 +52,7 @@ public sealed class PhysicsWorld : IDisposable
         Aether.ContactManager.EndContact = _contacts.OnEndContact;
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Ground = Aether.CreateBody(Microsoft.Xna.Framework.Vector2.Zero, 0f, BodyType.Static);
+        Ground.IgnoreCCD = true;
         _queries = new PhysicsQueries(Aether);
     }
 
@@ -150,16 +151,18 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Like <see cref="OverlapSphere(Vector3, float)"/>, appending to <paramref name="results"/>; returns how many were added.</summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, List<Collider> results)
     {
-        if (_disposed || results is null)
+        if (results is null || !IsValidSphere(center, radius, nameof(OverlapSphere)))
             return 0;
-        if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(radius) || radius < 0f)
-        {
-            Log.Warning($"OverlapSphere at {center} with radius {radius} refused; they must be finite and the radius at least 0.");
-            return 0;
-        }
-
         return _queries.OverlapCircle(new Vector2(center.X, center.Y), radius, results);
     }
+
+    /// <summary>Whether any collider (triggers included) overlaps the circle: <see cref="OverlapSphere(Vector3, float)"/> finding something, without the list.</summary>
+    public bool CheckSphere(Vector3 center, float radius) =>
+        IsValidSphere(center, radius, nameof(CheckSphere)) && _queries.AnyInCircle(new Vector2(center.X, center.Y), radius);
+
+    /// <summary>Whether <paramref name="collider"/> overlaps the circle, as <see cref="OverlapSphere(Vector3, float)"/> would find it; a cheap bounding-box check comes first.</summary>
+    public bool Overlaps(Collider collider, Vector3 center, float radius) =>
+        collider is not null && IsValidSphere(center, radius, nameof(Overlaps)) && PhysicsQueries.ColliderInCircle(collider, new Vector2(center.X, center.Y), radius);
 
     /// <summary>The first collider (triggers included) along the ray within <paramref name="distance"/>; shapes containing the origin are not hit.</summary>
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit hit)
@@ -233,6 +236,7 @@ public sealed class PhysicsWorld : IDisposable
         _iterations.TOIVelocityIterations = AetherSettings.TOIVelocityIterations;
         _iterations.TOIPositionIterations = AetherSettings.TOIPositionIterations;
         _iterations.AutoClearForces = true;
+        ContinuousCollisionGate.Decide(_bodies, _staticBodies, dt, Aether.Gravity.Length(), Physics.ContinuousCollision);
         try
         {
             Aether.Step(dt, ref _iterations);
@@ -362,6 +366,8 @@ public sealed class PhysicsWorld : IDisposable
         {
             var frame = PlanarMath.FrameOf(c.Transform, 0f);
             var body = Aether.CreateBody(frame.Position.ToXna(), frame.Angle, BodyType.Static);
+            // Fixed bodies are never tested for their own sake: a body coming at one fast enough is.
+            body.IgnoreCCD = true;
             target = new PhysicsBody(body, c.Transform, null);
             _staticBodies.Add(target);
             c.Transform.HasChanged = false;
@@ -430,6 +436,16 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
+    private bool IsValidSphere(Vector3 center, float radius, string query)
+    {
+        if (_disposed)
+            return false;
+        if (float.IsFinite(center.X) && float.IsFinite(center.Y) && float.IsFinite(radius) && radius >= 0f)
+            return true;
+        Log.Warning($"{query} at {center} with radius {radius} refused; they must be finite and the radius at least 0.");
+        return false;
+    }
+
     private static int ValidIterations(int value, string what, int current)
     {
         if (value >= 1)
@@ -488,6 +504,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         _shapes.Clear();
+        pb.MeasureShapes();
         pb.WakeWithNeighbours();
         if (c.Body != pb)
         {
@@ -508,6 +525,7 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         c.Fixtures.Clear();
+        pb.MeasureShapes();
     }
 
     private void Detach(Collider c, bool refreshMass)

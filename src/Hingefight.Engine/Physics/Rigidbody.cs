@@ -145,7 +145,12 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Continuous collision against other moving bodies, so a fast thin limb cannot pass through them.</summary>
+    /// <summary>
+    /// Continuous collision in every step, however slowly the body moves. Without it a body has continuous
+    /// collision only in the steps where it moves fast enough to pass through something thin (see
+    /// <see cref="ContinuousCollisionGate"/>), which is all a body needs unless game code moves it in ways the
+    /// step cannot foresee.
+    /// </summary>
     public bool IsBullet
     {
         get => _isBullet;
@@ -236,6 +241,9 @@ public sealed class Rigidbody : Component
     /// <summary>Something for <see cref="BeforeStep"/> and <see cref="AfterStep"/> to do: a move, its undoing, or frozen axes.</summary>
     internal bool NeedsStepHooks => _moveTarget.HasValue || _moveAngle.HasValue || _velocityBeforeMove.HasValue || _angularVelocityBeforeMove.HasValue || FreezesPosition;
 
+    /// <summary>A kinematic body travelling to a <see cref="MovePosition"/> or <see cref="MoveRotation"/> target this step: its pushes must land in this step.</summary>
+    internal bool IsMovedToTarget => _velocityBeforeMove.HasValue || _angularVelocityBeforeMove.HasValue;
+
     internal bool FreezesPosition => (_constraints & (RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY)) != 0;
 
     private Body? Body => PhysicsBody?.Body;
@@ -261,6 +269,7 @@ public sealed class Rigidbody : Component
         if (Body is not { } body || !IsFinite(force, nameof(AddForce)))
             return;
         ApplyAt(body, force.ToXnaPlanar(), body.WorldCenter, mode);
+        RememberPush(body, force, body.WorldCenter, mode);
     }
 
     /// <summary>Pushes at a world point, which also turns the body. A <see cref="ForceMode.Force"/> acts for the coming step only.</summary>
@@ -269,6 +278,7 @@ public sealed class Rigidbody : Component
         if (Body is not { } body || !IsFinite(force, nameof(AddForceAtPosition)) || !IsFinite(position, nameof(AddForceAtPosition)))
             return;
         ApplyAt(body, force.ToXnaPlanar(), position.ToXnaPlanar(), mode);
+        RememberPush(body, force, position.ToXnaPlanar(), mode);
     }
 
     /// <summary>Turns the body; only z (counter-clockwise, N·m for a force) is used.</summary>
@@ -277,6 +287,8 @@ public sealed class Rigidbody : Component
         if (Body is not { } body || body.BodyType != BodyType.Dynamic || !IsFinite(torque, nameof(AddTorque)))
             return;
         float inertia = CentralInertia(body);
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+            PhysicsBody!.AddPendingPush(0f, MathF.Abs(mode == ForceMode.Force ? torque.Z : torque.Z * inertia));
         switch (mode)
         {
             case ForceMode.Force:
@@ -487,6 +499,18 @@ public sealed class Rigidbody : Component
                 body.ApplyLinearImpulse(ref impulse, ref point);
                 break;
         }
+    }
+
+    /// <summary>A push acting through the coming step goes into that step's speed estimate; impulses show in the velocity at once.</summary>
+    private void RememberPush(Body body, Vector3 force, Microsoft.Xna.Framework.Vector2 point, ForceMode mode)
+    {
+        if (body.BodyType != BodyType.Dynamic || mode is not (ForceMode.Force or ForceMode.Acceleration))
+            return;
+        float scale = mode == ForceMode.Acceleration ? body.Mass : 1f;
+        var arm = point - body.WorldCenter;
+        float size = new Vector2(force.X, force.Y).Length() * scale;
+        float turning = MathF.Abs((arm.X * force.Y) - (arm.Y * force.X)) * scale;
+        PhysicsBody!.AddPendingPush(size, turning);
     }
 
     private Vector2 Frozen(Vector2 velocity) => new(

@@ -77,7 +77,7 @@ public static class SystemLanguageInfo
     }
 
     /// <summary>The language the given environment asks for, by the gettext precedence described on the class.</summary>
-    internal static SystemLanguage FromEnvironment(Func<string, string?> getVariable)
+    public static SystemLanguage FromEnvironment(Func<string, string?> getVariable)
     {
         string? locale = FirstSet(getVariable, "LC_ALL", "LC_MESSAGES", "LANG");
         if (locale is null || IsNeutralLocale(locale))

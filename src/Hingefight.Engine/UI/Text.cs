@@ -6,7 +6,7 @@ namespace Hingefight.Engine.UI;
 /// A text laid out in its rectangle. <see cref="FontSize"/> is the height of one line in reference pixels.
 /// Lines wrap at spaces within the rectangle's width (or run on, with <see cref="Wrap"/> off); with
 /// <see cref="BestFit"/> the size shrinks, down to <see cref="MinFontSize"/>, until the text fits the
-/// rectangle. Rich-text colour and bold tags (see <see cref="RichText"/>) are taken out of the text and
+/// rectangle without cutting a word (below the minimum only when a single word would be cut). Rich-text colour and bold tags (see <see cref="RichText"/>) are taken out of the text and
 /// become runs of their own colour; malformed tags show as written.
 /// <para>Drawing: one text command per line and style run, each anchored at its upper-left corner, at the
 /// position this layout measured (with the installed <see cref="TextMeasure"/>), so the host needs no
@@ -102,7 +102,7 @@ public sealed class Text : Graphic
         set => Change(ref _richText, value);
     }
 
-    /// <summary>Shrink the size (not below <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    /// <summary>Shrink the size (not below <see cref="MinFontSize"/> unless a word would be cut) until the text fits the rectangle.</summary>
     public bool BestFit
     {
         get => _bestFit;
@@ -299,6 +299,8 @@ public sealed class Text : Graphic
 
             _appliedSize = MathF.Max(_minFontSize, MathF.Floor(lo));
             LayoutAt(_appliedSize, size.X);
+            if (BreaksAWord())
+                ShrinkBelowMinimumUntilNoWordBreaks(size.X);
         }
 
         PrepareRuns();
@@ -306,8 +308,45 @@ public sealed class Text : Graphic
 
     private void LayoutAt(float size, float width) => TextLayouter.Layout(_plain, _spans, size, _bold, _wrap, width, _lines);
 
+    /// <summary>
+    /// A word cut in two reads as two words, so it never counts as fitting. When even the minimum size cuts one (a
+    /// single long word in a narrow label), the size goes below the minimum until the longest word fits its line:
+    /// a smaller whole word reads better than a larger broken one.
+    /// </summary>
+    private void ShrinkBelowMinimumUntilNoWordBreaks(float width)
+    {
+        float lo = 0f, hi = _appliedSize;
+        for (int step = 0; step < BestFitSteps * 2; step++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            LayoutAt(mid, width);
+            if (BreaksAWord())
+                hi = mid;
+            else
+                lo = mid;
+        }
+
+        _appliedSize = MathF.Max(1f, MathF.Floor(lo));
+        LayoutAt(_appliedSize, width);
+    }
+
+    /// <summary>Whether wrapping cut a word: a line ends where the next begins, with no space or line break between.</summary>
+    private bool BreaksAWord()
+    {
+        for (int i = 0; i + 1 < _lines.Count; i++)
+        {
+            int end = _lines[i].End;
+            if (end > _lines[i].Start && end == _lines[i + 1].Start && end < _plain.Length && _plain[end] != ' ' && _plain[end] != '\n')
+                return true;
+        }
+
+        return false;
+    }
+
     private bool Fits(Vector2 rectSize, float size)
     {
+        if (BreaksAWord())
+            return false;
         if (BlockHeight(_lines.Count, size) > rectSize.Y + FitTolerance)
             return false;
         foreach (var line in _lines)

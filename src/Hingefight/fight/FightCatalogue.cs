@@ -14,6 +14,9 @@ public static class FightCatalogue
     public static int LevelCount(bool cooperative, int campaign) =>
         campaign >= 0 && (cooperative ? _built.Value.Coop : _built.Value.Single).TryGetValue(campaign, out var entry) ? entry.Levels.Count : 0;
 
+    /// <summary>Levels a random campaign of <paramref name="difficulty"/> is generated with.</summary>
+    public static int RandomCampaignLevelCount(int difficulty) => RandomCampaignGenerator.LevelCount(difficulty);
+
     /// <summary>Rungs of the role-playing ladder.</summary>
     public static int RolePlayingLevelCount => _built.Value.Rungs;
 

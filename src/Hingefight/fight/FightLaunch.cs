@@ -11,8 +11,11 @@ public sealed record FightLaunch
     /// <summary>A cooperative campaign (two players on one side).</summary>
     public bool Cooperative { get; init; }
 
-    /// <summary>Campaign key (0 is the first campaign).</summary>
+    /// <summary>Campaign key (0 is the first campaign; <see cref="App.RANDOM_CAMPAIGN_KEY"/> a freshly generated random one).</summary>
     public int Campaign { get; init; }
+
+    /// <summary>Difficulty of a random campaign, as the menu's set-up panel offers it: 0 easy, 1 medium, 2 hard.</summary>
+    public int Difficulty { get; init; } = 1;
 
     /// <summary>Zero-based level of the campaign or of the role-playing mode.</summary>
     public int Level { get; init; }
@@ -33,6 +36,24 @@ public sealed record FightLaunch
 
     /// <summary>Start a campaign level without its intro window, as a restart does.</summary>
     public bool SkipIntro { get; init; }
+
+    /// <summary>The hardest difficulty a random campaign's set-up offers.</summary>
+    public const int HARDEST_DIFFICULTY = 2;
+
+    /// <summary>A campaign fight on the random campaign, which has to be generated before its level can be played.</summary>
+    public bool IsRandomCampaign => Mode == GameType.Single && Campaign == App.RANDOM_CAMPAIGN_KEY;
+
+    /// <summary>
+    /// Fills the random campaign for these fighters, weapons and difficulty, as the level screen's set-up panel does:
+    /// the first player's choices alone, or both players' on a cooperative campaign. Needs the registry's catalogue.
+    /// </summary>
+    public void GenerateRandomCampaign()
+    {
+        if (Cooperative)
+            App.GenerateRandomCoopCampaign(Player1, Player2, Player1Left, Player1Right, Player2Left, Player2Right, Difficulty);
+        else
+            App.GenerateRandomCampaign(Player1, Player1Left, Player1Right, Difficulty);
+    }
 
     /// <summary>
     /// Writes the fight into the match state the fight scene reads. Runs before the registry is initialised (which

@@ -84,6 +84,16 @@ public sealed partial class Game
         _stickmen.Remove(dead);
     }
 
+    /// <summary>
+    /// Lets go of beaten fighters and weapons that left the scene before the stretch the recorder keeps (ids), so a
+    /// long endless run does not hold every fighter it ever beat.
+    /// </summary>
+    internal void ForgetGone(IReadOnlySet<int> stickmen, IReadOnlySet<int> weapons)
+    {
+        _deadStickmen.RemoveAll(dead => stickmen.Contains(dead.Id));
+        _weapons.RemoveAll(weapon => weapons.Contains(weapon.Id));
+    }
+
     /// <summary>The campaign clock moves on by <paramref name="seconds"/> of game time.</summary>
     internal void AddMatchTime(float seconds) => _time += seconds;
 

@@ -113,10 +113,21 @@ public sealed partial class Game
         return fighter;
     }
 
+    /// <summary>The shape of the arena this match was given, which the camera keeps its view inside; null before one is made.</summary>
+    internal ArenaLayout? Arena { get; private set; }
+
     /// <summary>Makes the arena and remembers it for a replay.</summary>
     internal void MakeArena(ArenaType arena)
     {
         _arenaType = arena;
-        ArenaHazards.JoinMatch(App.CreateArena(arena), this);
+        BuildArena(arena);
+    }
+
+    /// <summary>Builds <paramref name="arena"/>, hands its hazards this match and remembers its shape for the camera.</summary>
+    private void BuildArena(ArenaType arena)
+    {
+        var built = App.CreateArena(arena);
+        ArenaHazards.JoinMatch(built, this);
+        Arena = built is null ? null : ArenaLayouts.Of(arena);
     }
 }

@@ -79,7 +79,9 @@ public sealed partial class Game
 
     private void PrepareReplay()
     {
-        ArenaHazards.JoinMatch(App.CreateArena(_arenaType), this);
+        // Said aloud so whoever drives the window from outside knows the replay's controls are coming.
+        Hingefight.Engine.Services.Log.Info("replay: the recorded fight plays back");
+        BuildArena(_arenaType);
         SetSpeed(1f);
         IsControlsAvailable = false;
         Text?.SetActive(false);

@@ -6,10 +6,13 @@ using Hingefight.Engine;
 /// is hurt by <see cref="Damage"/>, flashes, and is pushed away by the match's blow times
 /// <see cref="BlowMultiplier"/> (no push at 0 or below). It hurts both sides alike. Sits next to the hazard's
 /// own collider; reports to the match the driver hands over when it makes the arena (<see cref="ArenaHazards"/>),
-/// else to <see cref="QuietMatchEffects.Instance"/> (arenas shown outside a match).
+/// else to <see cref="QuietMatchEffects.Instance"/> (arenas shown outside a match). While enabled it is on the list of
+/// hazards the CPU steering keeps away from (<see cref="SwitchedOn"/>).
 /// </summary>
 public sealed class DamagableObject : Component, ICollisionEnterHandler
 {
+    private static readonly List<DamagableObject> _switchedOn = [];
+
     private IMatchEffects _match = QuietMatchEffects.Instance;
     private int _damage = 1;
     private float _blowMultiplier = 1f;
@@ -28,6 +31,9 @@ public sealed class DamagableObject : Component, ICollisionEnterHandler
         set => _blowMultiplier = value;
     }
 
+    /// <summary>Every enabled hazard, in the order they were switched on: the steering tests these rather than every collider nearby.</summary>
+    public static IReadOnlyList<DamagableObject> SwitchedOn => _switchedOn;
+
     /// <summary>The match the hazard's touches report to.</summary>
     public IMatchEffects Match => _match;
 
@@ -43,6 +49,10 @@ public sealed class DamagableObject : Component, ICollisionEnterHandler
         var p = collision.Contacts[0].Point;
         Hurt(part, fighter, new Vector2(p.X, p.Y));
     }
+
+    protected override void OnEnable() => _switchedOn.Add(this);
+
+    protected override void OnDisable() => _switchedOn.Remove(this);
 
     /// <summary>What a touch at <paramref name="point"/> does to the segment and its (living) fighter.</summary>
     internal void Hurt(StickmanPart part, Stickman fighter, Vector2 point)

@@ -16,6 +16,9 @@ public static class FighterContact
 
     public const string HEAD = "Head";
 
+    /// <summary>The blow word of two heads meeting.</summary>
+    public const string BOUNCE = "Bounce";
+
     /// <summary>Push directions from points closer than this are zero, world units.</summary>
     private const float MIN_PUSH_DISTANCE = 0.00001f;
 
@@ -79,7 +82,7 @@ public static class FighterContact
     /// <summary>Place and blow words of a strike; two heads meeting are a "Head Bounce".</summary>
     public static (string Place, string Blow) Label(string strikerName, string victimName) =>
         strikerName.Contains(HEAD, StringComparison.Ordinal) && victimName.Contains(HEAD, StringComparison.Ordinal)
-            ? (HEAD, "Bounce")
+            ? (HEAD, BOUNCE)
             : (PlaceWord(victimName), BlowWord(strikerName));
 
     /// <summary>The unit vector from <paramref name="point"/> toward <paramref name="position"/>; zero when they (almost) coincide.</summary>
@@ -104,7 +107,7 @@ public static class FighterContact
         var attacker = striker.Stickman!;
         var (place, blow) = Label(striker.Name, victim.Name);
         return BlowResolution.Resolve(
-            new Blow(attacker, victim.Stickman!, victim, point, relativeSpeed, attacker.Damage, place, $"{place} {blow}",
+            new Blow(attacker, victim.Stickman!, victim, point, relativeSpeed, attacker.Damage, place, HitWords.Fist(place, blow),
                 $"{Sl.GetValue(CRIT_KEY)} -", BlowSoundTiming.AfterHit, IsMetallic: false),
             game);
     }

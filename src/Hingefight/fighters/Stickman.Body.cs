@@ -39,9 +39,6 @@ public sealed partial class Stickman
                 isHead ? CREATION_HEAD_MASS : CREATION_MASS, row.Limit, row.TwoSides, row.Angle);
             part.CanHit = row.Hits;
             part.CanGetHit = row.CanBeHit;
-            // Thin fast limbs would pass through each other between steps.
-            if (row.Hits && part.Rigidbody is { } body)
-                body.IsBullet = true;
         }
 
         stickman.UpdateMass();

@@ -13,10 +13,13 @@ public sealed partial class Stickman
     /// <summary>
     /// Takes <paramref name="damage"/>: the life bars redden with the health lost. At no health left the fighter
     /// dies: health 0, weapons dropped, stun stars stopped and every hinge destroyed, so the body falls apart.
-    /// A survivor is stunned for <paramref name="stunTime"/> seconds when that is above 0.
+    /// A survivor is stunned for <paramref name="stunTime"/> seconds when that is above 0. Once the match's result
+    /// is decided nobody takes damage any more, so the winner the result names is not beaten after the fact.
     /// </summary>
     public void Hit(int damage, float stunTime)
     {
+        if (_match.IsOver)
+            return;
         CurrentHealth -= damage;
         ShowHealth();
         if (CurrentHealth <= 0)

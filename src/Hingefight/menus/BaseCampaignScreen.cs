@@ -181,7 +181,7 @@ public abstract class BaseCampaignScreen : MyScreen
         if (!_centred)
             Centre();
         ArrangeContent();
-        if (PointerWentDown(out var point) && InScrollZone(point))
+        if (PointerPress.WentDown(out var point) && InScrollZone(point))
         {
             _isDragged = true;
             // The finger takes the carousel from a running slide.
@@ -190,7 +190,7 @@ public abstract class BaseCampaignScreen : MyScreen
         }
 
         // A drag released without a fling moves nothing more, so no move would ever snap it: catch it here.
-        if (PointerWentUp())
+        if (PointerPress.WentUp())
             TrySnap();
     }
 
@@ -207,7 +207,7 @@ public abstract class BaseCampaignScreen : MyScreen
 
     private void TrySnap()
     {
-        if (!_isDragged || PointerHeld() || Scroll is null || MathF.Abs(Scroll.Velocity.X) > SNAP_SPEED)
+        if (!_isDragged || PointerPress.IsHeld() || Scroll is null || MathF.Abs(Scroll.Velocity.X) > SNAP_SPEED)
             return;
         _isDragged = false;
         Scroll.Velocity = Vector2.Zero;
@@ -283,52 +283,5 @@ public abstract class BaseCampaignScreen : MyScreen
 
         if (_centred)
             Centre();
-    }
-
-    private static bool PointerHeld()
-    {
-        if (Input.GetMouseButton(0))
-            return true;
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return true;
-        }
-
-        return false;
-    }
-
-    private static bool PointerWentDown(out Vector2 point)
-    {
-        if (Input.GetMouseButtonDown(0))
-        {
-            point = Input.MousePosition;
-            return true;
-        }
-
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.Phase == TouchPhase.Began)
-            {
-                point = touch.Position;
-                return true;
-            }
-        }
-
-        point = default;
-        return false;
-    }
-
-    private static bool PointerWentUp()
-    {
-        if (Input.GetMouseButtonUp(0))
-            return true;
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
-                return true;
-        }
-
-        return false;
     }
 }

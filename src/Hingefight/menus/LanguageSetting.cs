@@ -50,7 +50,12 @@ public sealed class LanguageSetting : Component
 
     private void OnLanguageChanged(SlLanguage language)
     {
-        if (Field is { IsDestroyed: false } field && field.Value != CurrentIndex())
+        if (Field is not { IsDestroyed: false } field)
+            return;
+        // The field takes its default at its first frame: a switch made before then (a command-line language, say)
+        // must not be undone by a stale default, which would also remember the old language as the player's choice.
+        field.DefaultValue = CurrentIndex();
+        if (field.Value != CurrentIndex())
             field.Value = CurrentIndex();
     }
 }

@@ -3,8 +3,8 @@ using Hingefight.Engine.UI;
 
 /// <summary>
 /// Lays out the options on their sheet: the physics column (gravity, hit force, slow motion, flexibility, precise
-/// physics, joystick side) beside the effects column (blood, sounds, music), under which sit the two desktop rows,
-/// language and full screen; Back and Reset along the bottom. On a portrait window the columns stack. Sliders run
+/// physics, joystick side) beside the effects column (blood, sounds, music), under which sit the desktop rows:
+/// language, full screen, smooth edges and vertical sync; Back and Reset along the bottom. On a portrait window the columns stack. Sliders run
 /// 0–10 and warm towards the accent as they grow; switches read off/on; the joystick side reads Left, Right, Free.
 /// The screen is returned active; the screen manager hides it when it registers it.
 /// </summary>
@@ -14,6 +14,12 @@ public static class OptionsScreenFactory
     public const string TITLE_KEY = "OPTIONS";
     public const string RESET_KEY = "RESET";
     public const string BACK_KEY = "BACK";
+
+    /// <summary>
+    /// Space between rows, reference pixels: closer than on the other set-up screens, as the options hold the most
+    /// rows and their sheet must stay large enough to read on very wide windows.
+    /// </summary>
+    public const float ROW_GAP = 4f;
 
     public const int SLIDER_MIN = 0;
     public const int SLIDER_MAX = 10;
@@ -28,21 +34,21 @@ public static class OptionsScreenFactory
         root.Stretch();
         var sheet = SetupSheet.Create(root.Transform, TITLE_KEY);
 
-        var physics = SetupRows.Column(sheet.Transform, "Physics");
+        var physics = SetupRows.Column(sheet.Transform, "Physics", ROW_GAP);
         var gravity = Slider(physics.Transform, "Gravity:", "Gravity");
         var blowForce = Slider(physics.Transform, "Hit Force:", "BlowForce");
         var slowMo = Slider(physics.Transform, "Slow Motion:", "SlowMo");
         var flexibility = Slider(physics.Transform, "Flexibility:", "Flexibility");
         var precise = Switch(physics.Transform, "Precise Physics:", "Physics");
         var joystick = SetupRows.Row(physics.Transform, "Joystick Side:", "JoyPosition", f => f.ValueNames = [.. JoystickNames]);
-        SetupRows.FitRows(physics, 6);
+        SetupRows.FitRows(physics, 6, ROW_GAP);
 
-        var effects = SetupRows.Column(sheet.Transform, "Effects");
+        var effects = SetupRows.Column(sheet.Transform, "Effects", ROW_GAP);
         var particles = Switch(effects.Transform, "Particles:", "Particles");
         var sounds = Switch(effects.Transform, "Sounds:", "Sounds");
         var music = Switch(effects.Transform, "Music:", "Music");
         var desktopRows = DesktopRows(effects.Transform);
-        SetupRows.FitRows(effects, 3 + desktopRows.Length);
+        SetupRows.FitRows(effects, 3 + desktopRows.Length, ROW_GAP);
 
         sheet.AddGroup(physics, effects);
 
@@ -69,14 +75,19 @@ public static class OptionsScreenFactory
         return screen;
     }
 
-    /// <summary>The language and full-screen rows: they apply themselves at once and are not part of the nine options.</summary>
+    /// <summary>The language, full-screen and drawing rows: they apply themselves at once and are not part of the nine options.</summary>
     private static GameObject[] DesktopRows(Transform column)
     {
         var language = SetupRows.Row(column, "Language:", "Language", retexts: false);
         language.Transform.Parent!.GameObject.AddComponent<LanguageSetting>(l => l.Field = language);
         var fullScreen = Switch(column, "Full Screen:", "FullScreen");
         fullScreen.Transform.Parent!.GameObject.AddComponent<FullScreenSetting>(f => f.Field = fullScreen);
-        return [language.Transform.Parent.GameObject, fullScreen.Transform.Parent.GameObject];
+        var multisampling = SetupRows.Row(column, "Smooth Edges:", "Multisampling");
+        multisampling.Transform.Parent!.GameObject.AddComponent<MultisamplingSetting>(m => m.Field = multisampling);
+        var verticalSync = Switch(column, "Vertical Sync:", "VerticalSync");
+        verticalSync.Transform.Parent!.GameObject.AddComponent<VerticalSyncSetting>(v => v.Field = verticalSync);
+        return [language.Transform.Parent.GameObject, fullScreen.Transform.Parent.GameObject, multisampling.Transform.Parent.GameObject,
+            verticalSync.Transform.Parent.GameObject];
     }
 
     private static ValueField Slider(Transform column, string labelKey, string name) =>

@@ -62,22 +62,22 @@ public static class SetupRows
         return field;
     }
 
-    /// <summary>An empty column that stacks rows added under it, <see cref="ROW_GAP"/> apart, and fits its height to them.</summary>
-    public static UIRect Column(Transform parent, string name)
+    /// <summary>An empty column that stacks rows added under it, <paramref name="gap"/> apart (<see cref="ROW_GAP"/> unless told), and fits its height to them.</summary>
+    public static UIRect Column(Transform parent, string name, float gap = ROW_GAP)
     {
         var column = UIFactory.Element(parent, name, new Vector2(RowSize.X, RowSize.Y));
         column.GameObject.AddComponent<StackLayout>(l =>
         {
             l.Axis = RectAxis.Vertical;
-            l.Spacing = ROW_GAP;
+            l.Spacing = gap;
             l.FitContent = true;
         });
         return column;
     }
 
-    /// <summary>Sets a column's height to hold <paramref name="rows"/> rows now, so the sheet can be laid out before the column arranges itself.</summary>
-    public static void FitRows(UIRect column, int rows) =>
-        column.SizeDelta = new Vector2(RowSize.X, rows * RowSize.Y + Math.Max(0, rows - 1) * ROW_GAP);
+    /// <summary>Sets a column's height to hold <paramref name="rows"/> rows <paramref name="gap"/> apart now, so the sheet can be laid out before the column arranges itself.</summary>
+    public static void FitRows(UIRect column, int rows, float gap = ROW_GAP) =>
+        column.SizeDelta = new Vector2(RowSize.X, rows * RowSize.Y + Math.Max(0, rows - 1) * gap);
 
     /// <summary>The screen's heading in large bold type.</summary>
     public static Text Title(Transform parent, string key, float width)

@@ -5,7 +5,8 @@ using Nollo.Utilites;
 /// sound and the joystick's place. Each is an int preference in the engine's key-value store (plain
 /// mode), so they are neither cleared with the progress nor carried by the cloud save. The wrappers are
 /// made when the class is first used and hold no value of their own: reads and writes go to the store.
-/// The options screen writes all nine when it is left; its reset puts each back to the wrapper's default.
+/// The options screen writes the first nine when it is left; its reset puts each back to the wrapper's default.
+/// The two drawing options are written by their own rows the moment they change (see <see cref="DrawingOptions"/>).
 /// </summary>
 public static class DeviceData
 {
@@ -43,4 +44,14 @@ public static class DeviceData
 
     /// <summary>Where the joystick sits, as a <see cref="global::JoystickPosition"/> value.</summary>
     public static PlayerPrefInt JoystickPosition { get; } = new("Joystick Position", (int)global::JoystickPosition.Right);
+
+    /// <summary>
+    /// Samples per pixel for smooth edges as the player chose them (0 off, 2, 4); until a choice is made (or when the
+    /// entry is unreadable) <see cref="DrawingOptions.RENDERER_DECIDES"/>, and the renderer decides
+    /// (<see cref="DrawingOptions.Samples"/>).
+    /// </summary>
+    public static PlayerPrefInt Multisampling { get; } = new("Multisampling", DrawingOptions.RENDERER_DECIDES);
+
+    /// <summary>1: frames wait for the display's refresh; 0: they are shown as soon as drawn.</summary>
+    public static PlayerPrefInt VerticalSync { get; } = new("Vertical Sync", DEFAULT_ON);
 }

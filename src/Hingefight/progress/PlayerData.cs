@@ -46,10 +46,11 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
     // The last sampled run time, in whole seconds since start-up; process-wide, so each run counts from 0.
     private static int _lastRunSeconds;
 
-    private readonly List<List<bool[]>> _stars = [];
-    private readonly List<List<bool[]>> _coopStars = [];
-    private readonly Dictionary<string, int> _weapons = new(StringComparer.Ordinal);
-    private readonly Dictionary<BoosterType, int> _boosters = [];
+    // Not read-only only so CopyAsSaved can give its copy collections of its own.
+    private List<List<bool[]>> _stars = [];
+    private List<List<bool[]>> _coopStars = [];
+    private Dictionary<string, int> _weapons = new(StringComparer.Ordinal);
+    private Dictionary<BoosterType, int> _boosters = [];
 
     // Whether building the record had to bring values back into range; not saved, it only makes the store write the repair.
     private readonly bool _repairedOnBuild;
@@ -285,6 +286,19 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
         writer.WriteEnumInt32Map(BoostersMember, _boosters);
     }
 
+    /// <inheritdoc/>
+    public PlayerData CopyAsSaved()
+    {
+        // Every scalar, string and colour is carried by the member-wise copy; only the collections are shared by it.
+        var copy = (PlayerData)MemberwiseClone();
+        copy._stars = CopyTable(_stars);
+        copy._coopStars = CopyTable(_coopStars);
+        copy._weapons = new Dictionary<string, int>(_weapons, StringComparer.Ordinal);
+        copy._boosters = new Dictionary<BoosterType, int>(_boosters);
+        copy.RepairRanges("read from a save");
+        return copy;
+    }
+
     /// <summary>Adds the play time since the last sample (whole seconds of this run) to <see cref="PlayedTime"/>.</summary>
     public override void CheckSave()
     {
@@ -420,6 +434,20 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
     }
 
     private static int RunSeconds() => Runtime.HasCurrent ? (int)Time.RealtimeSinceStartup : _lastRunSeconds;
+
+    private static List<List<bool[]>> CopyTable(List<List<bool[]>> table)
+    {
+        var copy = new List<List<bool[]>>(table.Count);
+        foreach (var levels in table)
+        {
+            var levelsCopy = new List<bool[]>(levels.Count);
+            foreach (bool[] stars in levels)
+                levelsCopy.Add((bool[])stars.Clone());
+            copy.Add(levelsCopy);
+        }
+
+        return copy;
+    }
 
     private static List<List<bool[]>> ImportStarTables(SortedDictionary<int, Campaign> catalogue, string keyFormat)
     {

@@ -8,19 +8,35 @@ using Hingefight.Engine.Services;
 /// when the match adds it (its timeline is made then, under its id); recording begins with the first step of
 /// <see cref="Record"/> at "GO!" — keys and events before it are dropped, as there is no start to measure them
 /// from — and ends when the driver stops its routines. <see cref="BuildRecord"/> turns what was taken into a
-/// <see cref="Replay"/>. Touches the driver's fighter and weapon lists (read only) and <see cref="Game.ReplayLength"/>.
+/// <see cref="Replay"/>. A match longer than <see cref="MAX_RECORDED_SECONDS"/> keeps only its end, which is
+/// what the replay shows: the recorder's memory stays bounded however long an endless run goes on (a fighter's key
+/// is some 400 bytes, 30 a second), and the match lets go of the fighters and weapons that left before the kept
+/// stretch (<see cref="Game.ForgetGone"/>). Touches the driver's fighter and weapon lists (read, and that one trim)
+/// and <see cref="Game.ReplayLength"/>.
 /// </summary>
 public sealed class MatchRecorder
 {
+    /// <summary>Longest stretch of a match kept for its replay, game seconds; a longer match keeps its end.</summary>
+    public const float MAX_RECORDED_SECONDS = 120f;
+
+    /// <summary>How far past the cap a recording runs before its oldest keys go, as a share of the cap; trimming in steps keeps it cheap.</summary>
+    public const float TRIM_SLACK_SHARE = 1f / 12f;
+
     private readonly OrderedDictionary<int, StickmanTimeline> _stickmanTimeLines = [];
     private readonly OrderedDictionary<int, WeaponTimeline> _weaponTimeLines = [];
     private readonly List<ReplayEvent> _events = [];
     private float _startTime;
 
+    // Recording time where the kept stretch begins; 0 until the match outlasts the cap.
+    private float _windowStart;
+
+    /// <summary>The cap in game seconds; <see cref="MAX_RECORDED_SECONDS"/> in the game, shorter in tests.</summary>
+    internal static float MaxRecordedSeconds { get; set; } = MAX_RECORDED_SECONDS;
+
     /// <summary>True from the first step of <see cref="Record"/>.</summary>
     public bool IsRecording { get; private set; }
 
-    /// <summary>The events raised since recording began, in order.</summary>
+    /// <summary>The events raised since recording began (within the kept stretch), in order.</summary>
     public IReadOnlyList<ReplayEvent> Events => _events;
 
     /// <summary>Gives a newly registered fighter its timeline, under its id.</summary>
@@ -62,7 +78,10 @@ public sealed class MatchRecorder
                     AddWeaponKey(weapon);
             }
 
-            Game.ReplayLength = Time.GameTime - _startTime;
+            float now = Time.GameTime - _startTime;
+            if (now - _windowStart > MaxRecordedSeconds * (1f + TRIM_SLACK_SHARE))
+                Trim(game, now - MaxRecordedSeconds);
+            Game.ReplayLength = now - _windowStart;
             yield return Wait.Seconds(frequency);
         }
     }
@@ -102,13 +121,58 @@ public sealed class MatchRecorder
             _events.Add(new ReplayEvent(Time.GameTime - _startTime, type, position, data));
     }
 
-    /// <summary>The record of everything taken so far: fighter timelines and weapon timelines in registration order, then the events.</summary>
+    /// <summary>
+    /// The record of everything taken so far: fighter timelines and weapon timelines in registration order, then the
+    /// events. When the match outlasted the cap, its times are moved so the kept stretch starts at 0 (as
+    /// <see cref="Game.ReplayLength"/> counts it); otherwise the timelines and events go in as they are.
+    /// </summary>
     public Replay BuildRecord()
     {
         var record = new Replay();
-        record.StickmanTimelines.AddRange(_stickmanTimeLines.Values);
-        record.WeaponTimelines.AddRange(_weaponTimeLines.Values);
-        record.EventsTimeline.Keys.AddRange(_events);
+        float offset = _windowStart;
+        if (offset <= 0f)
+        {
+            record.StickmanTimelines.AddRange(_stickmanTimeLines.Values);
+            record.WeaponTimelines.AddRange(_weaponTimeLines.Values);
+            record.EventsTimeline.Keys.AddRange(_events);
+            return record;
+        }
+
+        foreach (var timeline in _stickmanTimeLines.Values)
+            record.StickmanTimelines.Add(RecordingWindow.Shifted(timeline, offset));
+        foreach (var timeline in _weaponTimeLines.Values)
+            record.WeaponTimelines.Add(RecordingWindow.Shifted(timeline, offset));
+        foreach (var e in _events)
+            record.EventsTimeline.Keys.Add(RecordingWindow.Shifted(e, offset));
         return record;
+    }
+
+    /// <summary>
+    /// Forgets what lies before recording time <paramref name="cut"/>. Timelines that ended before it go whole: their
+    /// fighters and weapons are gone from the scene, so the match lets go of them too.
+    /// </summary>
+    private void Trim(Game game, float cut)
+    {
+        var endedStickmen = new HashSet<int>();
+        var endedWeapons = new HashSet<int>();
+        TrimTimelines(_stickmanTimeLines, endedStickmen, timeline => timeline.Keys, cut);
+        TrimTimelines(_weaponTimeLines, endedWeapons, timeline => timeline.Keys, cut);
+        RecordingWindow.DropEventsBefore(_events, cut);
+        _windowStart = cut;
+        if (endedStickmen.Count > 0 || endedWeapons.Count > 0)
+            game.ForgetGone(endedStickmen, endedWeapons);
+    }
+
+    private static void TrimTimelines<TTimeline, TKey>(OrderedDictionary<int, TTimeline> timelines, HashSet<int> ended, Func<TTimeline, List<TKey>> keysOf, float cut)
+        where TKey : ITimedKey
+    {
+        for (int i = timelines.Count - 1; i >= 0; i--)
+        {
+            var (id, timeline) = timelines.GetAt(i);
+            if (RecordingWindow.DropBefore(keysOf(timeline), cut))
+                continue;
+            timelines.RemoveAt(i);
+            ended.Add(id);
+        }
     }
 }

@@ -8,7 +8,8 @@ using MessageBox = Nollo.Utilites.MessageBox;
 /// Builds the two application-wide dialogs in the kit's look, each on its own canvas above every screen: the
 /// message box (a dim over the whole screen and a centred rounded panel: header, picture, text, input field,
 /// and the additional, cancel and OK buttons, OK in the accent colour) and the popup (a smaller panel resting
-/// near the top: picture, text, cancel and OK). Every scene that can show a dialog builds them; the first pair
+/// near the top: picture, text, cancel and OK, and the <see cref="SaveTroubleNotice"/> that speaks through it).
+/// Every scene that can show a dialog builds them; the first pair
 /// survives scene loads and later copies remove themselves.
 /// </summary>
 public static class DialogsFactory
@@ -124,6 +125,8 @@ public static class DialogsFactory
             l.Buttons = [cancel, ok];
         });
 
+        // Lives and dies with the popup it speaks through, so exactly one watches for save trouble.
+        canvas.GameObject.AddComponent<SaveTroubleNotice>();
         return canvas.GameObject.AddComponent<PopupBox>(p =>
         {
             p.Root = root.GameObject;

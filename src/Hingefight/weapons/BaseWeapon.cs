@@ -284,7 +284,7 @@ public abstract class BaseWeapon : Component, IHeldWeapon
         int damage = IsDeadly ? victim.CurrentHealth : BlowDamage(holder.Damage);
         string place = FighterContact.PlaceWord(part.Name);
         return BlowResolution.Resolve(
-            new Blow(holder, victim, part, point, relativeSpeed, damage, place, $"{place} {Sl.GetValue(WeaponName)}",
+            new Blow(holder, victim, part, point, relativeSpeed, damage, place, HitWords.Weapon(place, Sl.GetValue(WeaponName)),
                 CRITICAL_PREFIX, BlowSoundTiming.BeforeHit, IsMetallic),
             match);
     }

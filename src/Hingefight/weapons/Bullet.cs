@@ -51,10 +51,14 @@ public sealed class Bullet : Component, ICollisionEnterHandler
             gun.EndFlight();
     }
 
-    /// <summary>Whether the nearest thing on this frame's path, from the bullet's nose on, is a fixed collider (one without a body).</summary>
+    /// <summary>
+    /// Whether the nearest thing on this frame's path, from the bullet's nose on, is a fixed collider (one without a
+    /// body). Looks from the body's own place, inside its box: the drawn transform is blended a step behind the body,
+    /// and from there the first thing the ray met was the bullet's own box, which hid every wall behind it.
+    /// </summary>
     private bool HitsFixedCollider()
     {
-        var position = Transform.Position;
+        var position = Rigidbody?.Position ?? Transform.Position;
         var right = Transform.Right;
         float reach = _speed * Time.DeltaTime + (Collider is BoxCollider box ? box.Size.X / 2f : 0f);
         return reach > 0f

@@ -42,7 +42,6 @@ public static class ChainedWeaponTemplate
 
         var end = Stick(root.Transform, "end", new Vector2(0f, y + kind.HeadLength / 2f), kind.HeadLength, kind.HeadWidth, chain.EndMass, kind.HeadColor, chain.LinkColor, 0f, capAtTop: false);
         end.Rigidbody!.AngularDrag = chain.EndAngularDrag;
-        end.Rigidbody.IsBullet = true;
         Hinge(end, previous, -kind.HeadLength / 2f, chain.BendLimit);
         weapon.Damagables.Add(end);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Hingefight.Desktop.Tests.Window;
 
@@ -31,6 +32,49 @@ internal static class DesktopProcess
     public static ProcessRun RunShowcase(IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment = null) =>
         Start(ShowcaseAssembly, arguments, environment);
 
+    /// <summary>
+    /// Runs the game with <paramref name="arguments"/> and, once it prints a line on standard error that
+    /// <paramref name="ready"/> accepts, drives its window from outside: <paramref name="drive"/> gets the window's
+    /// X id (found with xdotool) and runs beside the game; when it is done the game is asked to end with a
+    /// terminate signal, so its screenshot shows the window as the drive left it (a button still held, say). The
+    /// arguments' frame count only guards against a drive that never ends. A drive that throws fails the run.
+    /// </summary>
+    public static ProcessRun RunDriven(IEnumerable<string> arguments, Func<string, bool> ready, Action<string> drive)
+    {
+        Task? driving = null;
+        var run = Start(GameAssembly, arguments, null, (process, line) =>
+        {
+            if (driving is not null || !ready(line))
+                return;
+            driving = Task.Run(() =>
+            {
+                try
+                {
+                    string window = MouseDragSmokeTests.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Hingefight$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+                    drive(window);
+                    // A few frames to draw what the drive did.
+                    Thread.Sleep(200);
+                }
+                finally
+                {
+                    Terminate(process.Id);
+                }
+            });
+        });
+        Assert.True(driving is not null, $"the game never printed the line the drive waits for\n{run}");
+        driving.GetAwaiter().GetResult();
+        return run;
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    private static void Terminate(int pid)
+    {
+        const int SIGTERM = 15;
+        SendSignal(pid, SIGTERM);
+    }
+
     private static string PathOf(string assembly)
     {
         string path = Path.Combine(AppContext.BaseDirectory, assembly);
@@ -38,7 +82,7 @@ internal static class DesktopProcess
         return path;
     }
 
-    private static ProcessRun Start(string assembly, IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment)
+    private static ProcessRun Start(string assembly, IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment, Action<Process, string>? onErrorLine = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -64,7 +108,7 @@ internal static class DesktopProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game process did not start");
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
+        var error = onErrorLine is null ? process.StandardError.ReadToEndAsync() : ReadLines(process.StandardError, line => onErrorLine(process, line));
         if (!process.WaitForExit(_hangLimit))
         {
             process.Kill(entireProcessTree: true);
@@ -74,6 +118,19 @@ internal static class DesktopProcess
 
         process.WaitForExit();
         return new ProcessRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Reads <paramref name="reader"/> to its end, handing each line to <paramref name="onLine"/> as it comes; the whole text.</summary>
+    private static async Task<string> ReadLines(StreamReader reader, Action<string> onLine)
+    {
+        var all = new System.Text.StringBuilder();
+        while (await reader.ReadLineAsync() is { } line)
+        {
+            all.AppendLine(line);
+            onLine(line);
+        }
+
+        return all.ToString();
     }
 
     /// <summary>The dotnet host that runs these tests (so the child uses the same runtime).</summary>

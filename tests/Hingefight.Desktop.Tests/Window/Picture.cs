@@ -134,6 +134,31 @@ internal sealed class Picture
         return right < 0 ? null : (left, top, right, bottom);
     }
 
+    /// <summary>
+    /// The pixels inside the box (inclusive bounds from the top left, clipped to the picture) whose colour passes
+    /// <paramref name="test"/>: how many, their mean place and their rightmost column (−1 when none).
+    /// </summary>
+    public (int Count, double MeanX, double MeanY, int Right) Matching(Func<int, int, int, bool> test, int left, int top, int right, int bottom)
+    {
+        int count = 0, rightmost = -1;
+        double sumX = 0, sumY = 0;
+        for (int y = Math.Max(0, top); y <= Math.Min(Height - 1, bottom); y++)
+        {
+            for (int x = Math.Max(0, left); x <= Math.Min(Width - 1, right); x++)
+            {
+                int i = (y * Width + x) * 4;
+                if (!test(_rgba[i], _rgba[i + 1], _rgba[i + 2]))
+                    continue;
+                count++;
+                sumX += x;
+                sumY += y;
+                rightmost = Math.Max(rightmost, x);
+            }
+        }
+
+        return count == 0 ? (0, double.NaN, double.NaN, -1) : (count, sumX / count, sumY / count, rightmost);
+    }
+
     /// <summary>Whether the pixel at <paramref name="x"/>, <paramref name="y"/> (from the top left) is <paramref name="colour"/>.</summary>
     public bool IsColour(int x, int y, Hingefight.Engine.Color colour) => Is(x, y, Rgb(colour));
 

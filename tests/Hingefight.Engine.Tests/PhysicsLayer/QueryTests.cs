@@ -38,6 +38,41 @@ public sealed class QueryTests : PhysicsTestBase
         Assert.Equal(3, results.Distinct().Count());
     }
 
+    /// <summary>
+    /// The single-collider test and the any-overlap check agree with the full query, on a fixture with a shape
+    /// well inside, one crossing the edge, a trigger, one just outside and a bar whose bounding box reaches in
+    /// while its shape stays clear.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(0.4f, 0.6f, 0.7f)]
+    [InlineData(-1.3f, 0.2f, 0.3f)]
+    [InlineData(1.5f, 0.7f, 0.2f)]
+    [InlineData(9f, 9f, 1f)]
+    [InlineData(0.5f, 0f, 0f)]
+    public void One_collider_and_any_overlap_agree_with_the_full_query(float x, float y, float radius)
+    {
+        Spawn.StaticBox("inside", new Vector3(0.5f, 0f, 0f), new Vector2(0.4f, 0.4f));
+        Spawn.Ball("crossing", new Vector3(0f, 1.2f, 0f), 0.3f);
+        Spawn.StaticBox("trigger", new Vector3(-0.5f, -0.5f, 0f), new Vector2(0.3f, 0.3f)).IsTrigger = true;
+        var outsideObj = new GameObject("just outside");
+        outsideObj.Transform.Position = new Vector3(-1.15f, 0f, 0f);
+        outsideObj.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Height = 2f;
+            c.Radius = 0.1f;
+        });
+        Spawn.StaticBox("diagonal", new Vector3(1.2f, 1.2f, 0f), new Vector2(1.2f, 0.1f), angleDegrees: -45f);
+        Run(1);
+        var center = new Vector3(x, y, 0f);
+
+        var found = Physics.OverlapSphere(center, radius);
+
+        foreach (var collider in GameObject.FindObjectsOfType<Collider>())
+            Assert.True(found.Contains(collider) == Physics.Overlaps(collider, center, radius), $"{collider.Name} at {center} r {radius}");
+        Assert.Equal(found.Length > 0, Physics.CheckSphere(center, radius));
+    }
+
     [Fact]
     public void Raycast_reports_the_nearest_hit()
     {

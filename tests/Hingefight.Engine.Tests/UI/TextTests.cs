@@ -162,6 +162,27 @@ public sealed class TextTests : IDisposable
         Assert.All(_scene.Overlay.Where(c => c.Kind == DrawKind.Text), c => Assert.Equal(expectedSize, c.Text!.LineHeight));
     }
 
+    [Theory]
+    // Half-line measurer: a character is half the line height wide; the expected size is the largest that fits.
+    // One long word in a narrow label: at the minimum it would be cut over two lines, so it goes smaller, whole.
+    [InlineData("REPETICIÓN", 100f, 60f, 40f, 30f, 20f, new[] { "REPETICIÓN" })]
+    // Two words that fit whole at the minimum wrap between them and keep the minimum.
+    [InlineData("aaaa aaaaaa", 100f, 60f, 40f, 30f, 30f, new[] { "aaaa", "aaaaaa" })]
+    // A rectangle tall enough for a cut word still does not cut it: the size goes down to where both words fit.
+    [InlineData("aa aaaaaaaaaa", 100f, 200f, 40f, 12f, 20f, new[] { "aa", "aaaaaaaaaa" })]
+    public void Best_fit_never_cuts_a_word(string content, float width, float height, float fontSize, float minimum, float expectedSize, string[] expectedLines)
+    {
+        var text = AddText(content, new Vector2(width, height), fontSize);
+        text.BestFit = true;
+        text.MinFontSize = minimum;
+
+        _scene.Frames();
+
+        // The search settles on a whole size at or just under the largest that fits.
+        Assert.InRange(text.AppliedFontSize, expectedSize - 1f, expectedSize);
+        Assert.Equal(expectedLines, _scene.TextRuns().Select(r => r.Text));
+    }
+
     [Fact]
     public void A_text_keeps_its_runs_between_frames_and_lays_out_again_when_its_width_changes()
     {

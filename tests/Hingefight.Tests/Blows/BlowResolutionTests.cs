@@ -116,6 +116,24 @@ public sealed class BlowResolutionTests : IDisposable
         Assert.Equal(dropped ? 1 : 0, _carried.Releases);
     }
 
+    // Blows that would kill during the fight: after the result they take nothing, and nobody hears a death.
+    [Theory]
+    [InlineData(Striker.Shin, 100)]
+    [InlineData(Striker.Blade, 100)]
+    [InlineData(Striker.DeadlyBlade, DAMAGE)]
+    public void After_the_result_a_blow_takes_no_health_and_plays_no_death(Striker striker, int damage)
+    {
+        _player.Damage = damage;
+        Effects.IsOver = true;
+
+        Strike(striker, _enemy.GetPart("Spine2")!, 20f, 7);
+
+        Assert.Equal(100, _enemy.CurrentHealth);
+        Assert.DoesNotContain("death", Effects.Calls);
+        Assert.DoesNotContain("slow mo twice", Effects.Calls);
+        Assert.NotNull(_enemy.GetPart("Spine2")!.GetComponent<HingeJoint>());
+    }
+
     /// <summary>One touch of <paramref name="victimPart"/> at the fixed point, through the rule of whatever delivers it, with the random sequence at <paramref name="seed"/>.</summary>
     private void Strike(Striker striker, StickmanPart victimPart, float speed, int seed)
     {

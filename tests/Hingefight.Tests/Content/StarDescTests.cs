@@ -10,6 +10,8 @@ public sealed class StarDescTests : IDisposable
     private readonly Text _text;
     private readonly Image _icon;
     private readonly GameObject _line;
+    private readonly Sprite _earned = new(new Texture2D(4, 4, "earned"));
+    private readonly Sprite _missed = new(new Texture2D(4, 4, "missed"));
 
     public StarDescTests()
     {
@@ -23,6 +25,8 @@ public sealed class StarDescTests : IDisposable
             s.DescText = _text;
             s.Icon = _icon;
             s.Line = _line;
+            s.EarnedSprite = _earned;
+            s.MissedSprite = _missed;
         });
     }
 
@@ -39,24 +43,26 @@ public sealed class StarDescTests : IDisposable
     }
 
     [Fact]
-    public void A_completed_condition_is_greyed_and_struck_through()
+    public void A_completed_condition_is_greyed_and_struck_through_and_its_star_shows_earned_in_full_colour()
     {
         _star.IsCompleted = true;
 
         Assert.True(_star.IsCompleted);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), _text.Color);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), _icon.Color);
+        Assert.Same(_earned, _icon.Sprite);
+        Assert.Equal(Color.White, _icon.Color);
         Assert.True(_line.ActiveSelf);
     }
 
     [Fact]
-    public void Clearing_the_flag_after_setting_it_restores_full_colour_and_hides_the_line()
+    public void Clearing_the_flag_after_setting_it_restores_full_colour_hides_the_line_and_shows_the_star_missed()
     {
         _star.IsCompleted = true;
         _star.IsCompleted = false;
 
         Assert.False(_star.IsCompleted);
         Assert.Equal(Color.White, _text.Color);
+        Assert.Same(_missed, _icon.Sprite);
         Assert.Equal(Color.White, _icon.Color);
         Assert.False(_line.ActiveSelf);
     }

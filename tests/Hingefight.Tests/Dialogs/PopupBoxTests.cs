@@ -1,4 +1,5 @@
 using Hingefight.Engine;
+using Hingefight.Engine.UI;
 using Nollo.Utilites;
 using MessageBox = Nollo.Utilites.MessageBox;
 
@@ -81,6 +82,26 @@ public sealed class PopupBoxTests : DialogTestBase
         Run(PopupBox.HideTime + 0.1f);
         Assert.Equal(rest + PopupBox.SLIDE_DISTANCE, panel.LocalPosition.Y, 1e-3f);
         Assert.False(PopupBox.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_first_popup_comes_to_rest_where_the_layout_places_it_near_the_top(int width, int height)
+    {
+        Screen.SetSize(width, height, false);
+        var rect = Popup.Panel!.GetComponent<UIRect>()!;
+        var placed = rect.AnchoredPosition;
+
+        PopupBox.Show("First of the run");
+        Run(PopupBox.ShowTime + 0.1f);
+
+        Assert.Equal(placed.X, rect.AnchoredPosition.X, 1e-3f);
+        Assert.Equal(placed.Y, rect.AnchoredPosition.Y, 1e-3f);
+        // Its top edge is near the canvas's top edge, not in the middle of the screen.
+        var canvas = Popup.Root!.GetComponent<UIRect>()!.Rect;
+        float panelTop = Popup.Panel.Transform.LocalPosition.Y + rect.Rect.YMax;
+        Assert.InRange(canvas.YMax - panelTop, 0f, 0.1f * canvas.Height);
     }
 
     [Fact]

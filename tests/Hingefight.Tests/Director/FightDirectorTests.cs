@@ -134,6 +134,53 @@ public sealed class FightDirectorTests : ReplayFightTestBase
         Assert.Equal(byHand, byDirector);
     }
 
+    [Theory]
+    [InlineData(false, 0, StickmanType.Player1Ninja, WeaponType.Axe)]
+    [InlineData(false, 2, StickmanType.Player1, WeaponType.Sword)]
+    [InlineData(true, 1, StickmanType.Player1Viking, WeaponType.Hammer)]
+    public void A_random_campaign_asked_for_is_generated_from_the_seed_and_its_first_level_is_played(bool cooperative, int difficulty, StickmanType fighter, WeaponType weapon)
+    {
+        var launch = new FightLaunch
+        {
+            Mode = GameType.Single,
+            Cooperative = cooperative,
+            Campaign = App.RANDOM_CAMPAIGN_KEY,
+            Difficulty = difficulty,
+            Player1 = fighter,
+            Player1Left = WeaponType.None,
+            Player1Right = weapon,
+            Player2 = StickmanType.Player2Ninja,
+        };
+
+        var first = RandomCampaignPlayed(launch, seed: 17);
+        NewRuntime();
+        var again = RandomCampaignPlayed(launch, seed: 17);
+
+        Assert.Equal(FightCatalogue.RandomCampaignLevelCount(difficulty), first.Levels);
+        Assert.Equal((fighter, weapon), (first.Player1, first.Weapon));
+        Assert.Equal(cooperative, first.Player2 == StickmanType.Player2Ninja);
+        Assert.NotEmpty(first.Enemies);
+        // The seed makes the same campaign every run, as the rest of a seeded fight repeats.
+        Assert.Equal(first.Enemies, again.Enemies);
+    }
+
+    /// <summary>Launches <paramref name="launch"/> as the desktop host does and describes the random campaign's first level as the match set it up.</summary>
+    private (int Levels, StickmanType Player1, WeaponType Weapon, StickmanType? Player2, string Enemies) RandomCampaignPlayed(FightLaunch launch, int seed)
+    {
+        launch.Apply();
+        FightDirector.Attach(new FightDirectorSettings { Seed = seed, RandomCampaign = launch });
+        Runtime.Scenes.LoadNow(GameScenes.GAME_SCENE);
+        Assert.True(FramesUntil(() => Game.IsReady || Game.LevelWindow is { IsShown: true }, START_FRAMES), "The level never came up.");
+
+        var campaigns = launch.Cooperative ? App.CoopCampaigns : App.Campaigns;
+        var played = Game.CurrentCampaign!;
+        Assert.Same(campaigns[App.RANDOM_CAMPAIGN_KEY], played);
+        Assert.Equal((App.RANDOM_CAMPAIGN_KEY, 0), (App.CurrentCampaign, App.CurrentLevel));
+        var level = played.Levels[0];
+        string enemies = string.Join(" ", level.EmitEnemies.SelectMany(wave => wave).Select(e => e.Type));
+        return (played.Levels.Count, level.Player1.Type, level.Player1.RightWeapon, launch.Cooperative ? level.Player2?.Type : null, enemies);
+    }
+
     private static RandomState SeededState(int seed)
     {
         GlobalRandom.InitState(seed);

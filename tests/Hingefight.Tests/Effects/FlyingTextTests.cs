@@ -204,4 +204,65 @@ public sealed class FlyingTextTests : IDisposable
         Assert.Null(text);
         Assert.Contains(_scene.Warnings, w => w.Contains("no text template"));
     }
+
+    [Fact]
+    public void Texts_from_one_contact_are_placed_apart_one_above_the_other()
+    {
+        var texts = Enumerable.Range(0, 3).Select(i => FlyingText.Create(FlyingTexts.Hit, "Head Kick", _red, new Vector2(4f, 10f))!).ToList();
+
+        var boxes = texts.Select(t => t.Box()).ToList();
+        for (int i = 1; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].YMin >= boxes[i - 1].YMax, $"text {i} at {boxes[i]} is not above {boxes[i - 1]}");
+            Assert.Equal(4f, texts[i].Transform.Position.X);
+        }
+
+        // They keep apart while they rise.
+        _scene.Run(0.5f);
+        var risen = texts.Select(t => t.Box()).ToList();
+        Assert.All(Pairs(risen), p => Assert.False(StrictlyOverlap(p.A, p.B), $"{p.A} covers {p.B}"));
+    }
+
+    [Fact]
+    public void A_faded_text_no_longer_keeps_a_new_one_away()
+    {
+        var old = FlyingText.Create(FlyingTexts.Hit, "-10", _red, new Vector2(0f, 5f))!;
+        _scene.Run(1.5f);
+        Assert.True(old.TextMesh!.Color.A < FlyingText.CLAIM_ALPHA);
+
+        var fresh = FlyingText.Create(FlyingTexts.Hit, "-10", _red, new Vector2(0f, 5f))!;
+
+        Assert.Equal(new Vector3(0f, 5f, 0f), fresh.Transform.Position);
+    }
+
+    [Fact]
+    public void In_a_five_fighter_melee_the_readable_texts_never_cover_each_other_and_the_piles_stay_short()
+    {
+        // Four contacts between five fighters, each throwing a text every tenth of a second for three seconds.
+        Vector2[] contacts = [new(-6f, 8f), new(-2f, 9f), new(2f, 8.5f), new(5f, 10f)];
+        var all = new List<FlyingText>();
+        for (int tick = 0; tick < 30; tick++)
+        {
+            foreach (var point in contacts)
+                all.Add(FlyingText.Create(FlyingTexts.Hit, tick % 2 == 0 ? "Head Punch" : "Body Kick", _red, point)!);
+            _scene.Run(0.09375f);
+
+            var readable = all.Where(t => !t.GameObject.IsDestroyed && t.TextMesh!.Color.A >= FlyingText.CLAIM_ALPHA).Select(t => t.Box()).ToList();
+            Assert.All(Pairs(readable), p => Assert.False(StrictlyOverlap(p.A, p.B), $"{p.A} covers {p.B} at tick {tick}"));
+            float highest = readable.Count == 0 ? 0f : readable.Max(b => b.YMax);
+            // Every text is at most a pile's height above its contact, plus its own line and its rise.
+            Assert.True(highest <= contacts.Max(c => c.Y) + FlyingTextPlacement.MAX_PILE_HEIGHT + 3.6f + 1.5f + 1f, $"the pile reached {highest}");
+        }
+    }
+
+    private static bool StrictlyOverlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private static IEnumerable<(Rect A, Rect B)> Pairs(List<Rect> boxes)
+    {
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+                yield return (boxes[i], boxes[j]);
+        }
+    }
 }

@@ -17,12 +17,12 @@ public sealed class CameraAndEffectsTests : FightTestBase
 
         var all = Game.Stickmen.Select(s => s.Position).ToArray();
         Assert.True(all.Max(p => p.X) - all.Min(p => p.X) > 50f, "The fighters should stand far enough apart to need more than the smallest size.");
-        AssertFramed(all);
+        AssertFramed([.. Game.Stickmen]);
 
         // Without the enemy on the right the box shrinks to the other two.
         Kill(Game.Stickmen[1]);
         RunReal(5f);
-        AssertFramed([Game.Stickmen[0].Position, Game.Stickmen[1].Position]);
+        AssertFramed([Game.Stickmen[0], Game.Stickmen[1]]);
         Assert.Equal(2, Game.Stickmen.Count);
     }
 
@@ -37,10 +37,10 @@ public sealed class CameraAndEffectsTests : FightTestBase
         RunReal(5f);
 
         var camera = Game.MainCamera!;
-        var at = Game.Player1Stickman!.Position;
         Assert.Equal(20f, camera.OrthographicSize, 0.01f);
-        Assert.Equal(at.X, camera.Transform.Position.X, 0.05f);
-        Assert.Equal(at.Y, camera.Transform.Position.Y, 0.05f);
+        // Centred on the one fighter's whole body (its hips with their margin and every segment).
+        AssertFramed([Game.Player1Stickman!]);
+        Assert.Equal(Game.Player1Stickman!.Position.X, camera.Transform.Position.X, 3f);
     }
 
     [Fact]
@@ -203,17 +203,29 @@ public sealed class CameraAndEffectsTests : FightTestBase
         Assert.Equal(Game.TestTextColor, text.TextMesh.Color);
     }
 
-    private void AssertFramed(Vector2[] fighters)
+    /// <summary>
+    /// The camera has settled on the frame of exactly these fighters: the rule's box around their hips, widened to
+    /// everything drawn of theirs, kept inside the arena's outer walls; never smaller than the rule's own size
+    /// for the hips alone while the walls leave room for it.
+    /// </summary>
+    private void AssertFramed(Stickman[] fighters)
     {
-        float minX = fighters.Min(p => p.X) - 3f, maxX = fighters.Max(p => p.X) + 3f;
-        float minY = fighters.Min(p => p.Y) - 3f, maxY = fighters.Max(p => p.Y) + 3f;
-        float w = maxX - minX, h = maxY - minY;
-        float size = MathF.Max(20f, 0.5f * (w > h ? w * 0.85f : h * 1.5f));
         var camera = Game.MainCamera!;
-        Assert.Equal(size, camera.OrthographicSize, 0.1f);
-        Assert.Equal((minX + maxX) / 2f, camera.Transform.Position.X, 0.1f);
-        Assert.Equal((minY + maxY) / 2f, camera.Transform.Position.Y, 0.1f);
+        var hips = fighters.Select(f => f.Position).ToArray();
+        FramingBox? bodies = null;
+        // Everything drawn of them: segments, life bars and the weapons in their hands.
+        foreach (var drawn in fighters.SelectMany(f => new[] { f.GameObject, f.WeaponL?.GameObject, f.WeaponR?.GameObject }).OfType<GameObject>())
+        {
+            var box = MatchCamera.DrawnExtent(drawn)!.Value;
+            bodies = bodies is { } b ? b.Union(box) : box;
+        }
+
+        var expected = MatchCamera.Frame(hips, bodies, camera.Aspect, MatchCamera.OuterWalls(Game.Arena))!.Value;
+        Assert.Equal(expected.OrthographicSize, camera.OrthographicSize, 0.1f);
+        Assert.Equal(expected.Centre.X, camera.Transform.Position.X, 0.1f);
+        Assert.Equal(expected.Centre.Y, camera.Transform.Position.Y, 0.1f);
         Assert.Equal(Game.CameraZ, camera.Transform.Position.Z);
+        Assert.True(camera.OrthographicSize >= CameraFraming.Target(hips)!.Value.OrthographicSize - 0.1f, "tighter than the rule");
     }
 
     /// <summary>A sound device that notes every clip it is asked to play.</summary>

@@ -136,6 +136,44 @@ public sealed class CpuControllerTests : FightTestBase
         Assert.True(withHazard ? moved < -1f : moved > 1f, $"The enemy moved {moved} sideways");
     }
 
+    // Spikes up and to the right of an enemy whose hazard reach is 25: a long strip is seen by its near end, not its middle.
+    [Theory]
+    [InlineData(30f, 30f, true)]
+    [InlineData(1f, 28f, false)]
+    [InlineData(10f, 33f, false)]
+    [InlineData(20f, 32f, true)]
+    public void A_hazard_is_within_reach_when_its_shape_is(float length, float offset, bool avoided)
+    {
+        var level = LevelWith(Desc(StickmanType.Simple, 0f, 3f));
+        level.Player1 = Desc(StickmanType.Player1, 38f, 3f, healthModifier: 10f);
+        StartLevel(level);
+        var cpu = Enemies.Single();
+        cpu.Difficulty = 10;
+        var from = cpu.Position;
+        var centre = new Vector2(from.X + offset, 11f);
+        var spikes = new GameObject("Spikes");
+        spikes.Transform.Position = new Vector3(centre, 0f);
+        spikes.AddComponent<BoxCollider>(b => b.Size = new Vector3(length, 1f, 1f));
+        spikes.AddComponent<DamagableObject>();
+        float reach = cpu.Difficulty + CpuController.NEARBY_RADIUS;
+
+        bool moved = FramesUntil(() =>
+        {
+            var at = cpu.Position;
+            if (!avoided)
+            {
+                // Distance to the strip's box: it must stay out of reach while the enemy is watched going for the player.
+                float dx = MathF.Max(0f, MathF.Abs(at.X - centre.X) - (length / 2f));
+                float dy = MathF.Max(0f, MathF.Abs(at.Y - centre.Y) - 0.5f);
+                Assert.True(MathF.Sqrt((dx * dx) + (dy * dy)) > reach, "The enemy came within reach of the spikes.");
+            }
+
+            return avoided ? at.X - from.X < -1f : at.X - from.X > 1f;
+        }, 64);
+
+        Assert.True(moved, $"The enemy moved {cpu.Position.X - from.X} sideways");
+    }
+
     [Fact]
     public void Each_enemy_avoids_only_the_hazards_close_to_itself()
     {

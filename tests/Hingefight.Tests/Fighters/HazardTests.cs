@@ -63,15 +63,19 @@ public sealed class HazardTests
     }
 
     [Fact]
-    public void After_the_match_a_hazard_still_hurts_but_asks_for_no_slow_motion()
+    public void After_the_match_a_hazard_still_pushes_and_flashes_but_takes_no_health_and_asks_for_no_slow_motion()
     {
         using var scene = new FighterScene(gravity: 0);
         var fighter = scene.Fighter(Vector2.Zero);
         scene.Effects!.IsOver = true;
 
-        Hazard(scene, damage: 5, blowMultiplier: 1f).Hurt(fighter.GetPart("UpArmL")!, fighter, Vector2.Zero);
+        var arm = fighter.GetPart("UpArmL")!;
 
-        Assert.Equal(95, fighter.CurrentHealth);
+        Hazard(scene, damage: 500, blowMultiplier: 1f).Hurt(arm, fighter, Vector2.Zero);
+
+        Assert.Equal(100, fighter.CurrentHealth);
+        Assert.True(arm.IsFlashing);
+        Assert.Equal(["sword"], scene.Effects.Sounds);
         Assert.Empty(scene.Effects.SlowMos);
     }
 

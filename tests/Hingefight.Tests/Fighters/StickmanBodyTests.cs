@@ -121,7 +121,7 @@ public sealed class StickmanBodyTests
     }
 
     [Fact]
-    public void Every_segment_body_is_planar_and_interpolated_and_only_the_strikers_are_bullets()
+    public void Every_segment_body_is_planar_and_interpolated_and_none_is_always_continuous()
     {
         using var scene = new FighterScene();
         var fighter = scene.Fighter(Vector2.Zero);
@@ -130,7 +130,8 @@ public sealed class StickmanBodyTests
         {
             Assert.Equal((RigidbodyConstraints)56, part.Rigidbody!.Constraints);
             Assert.Equal(RigidbodyInterpolation.Interpolate, part.Rigidbody.Interpolation);
-            Assert.Equal(part.CanHit, part.Rigidbody.IsBullet);
+            // Fast segments get continuous collision by their speed, step by step; none needs it in every step.
+            Assert.False(part.Rigidbody.IsBullet);
         }
     }
 

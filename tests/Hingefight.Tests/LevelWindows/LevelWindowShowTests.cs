@@ -32,6 +32,92 @@ public sealed class LevelWindowShowTests : LevelWindowTestBase
     }
 
     [Theory]
+    // A level never won, lost now: every star missed (it must not read as three won).
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, true, true, true)]
+    public void Each_star_shows_earned_or_missed_as_the_record_holds_it(bool goal, bool noBoosters, bool third, bool completed)
+    {
+        PlayerData.Save(record =>
+        {
+            record.SetLevelStars(0, 1, 0, goal);
+            record.SetLevelStars(0, 1, 1, noBoosters);
+            record.SetLevelStars(0, 1, 2, third);
+        });
+        Window.Init(0, 1);
+
+        Window.Show(onEnd: true, completed);
+
+        bool[] earned = [goal, noBoosters, third];
+        StarDesc[] rows = [Window.Star1Desc!, Window.Star2Desc!, Window.Star3Desc!];
+        Assert.Equal(earned.Select(e => e ? LevelStarIcons.Earned : LevelStarIcons.Missed), rows.Select(r => r.Icon!.Sprite));
+        // The star itself is never dimmed: only the met condition's text is.
+        Assert.All(rows, r => Assert.Equal(Color.White, r.Icon!.Color));
+        Assert.Equal(earned.Select(e => e ? StarDesc.CompletedColor : StarDesc.OpenColor), rows.Select(r => r.DescText!.Color));
+    }
+
+    [Fact]
+    public void The_earned_star_is_filled_and_the_missed_one_is_an_empty_outline()
+    {
+        var earned = LevelStarIcons.Earned!.Texture;
+        var missed = LevelStarIcons.Missed!.Texture;
+        int centre = LevelStarIcons.STAR_PIXELS / 2;
+        // The top point's tip, a few pixels in from the texture's top edge, belongs to both outlines.
+        int tipY = 6;
+
+        Assert.Equal(255u, Alpha(earned, centre, centre));
+        Assert.Equal(0u, Alpha(missed, centre, centre));
+        Assert.True(Alpha(missed, centre, tipY) > 200u);
+        Assert.True(Alpha(earned, centre, tipY) > 200u);
+        // Gold (the face, between the glint and the rim): more red than blue by far; the outline is a calm grey.
+        uint gold = earned.Pixels[(centre - 25) * earned.Width + centre];
+        Assert.True((gold & 0xFF) > 0xE0 && ((gold >> 16) & 0xFF) < 0x80, $"{gold:X8}");
+        uint grey = missed.Pixels[tipY * missed.Width + centre];
+        Assert.InRange((int)((grey >> 16) & 0xFF) - (int)(grey & 0xFF), -0x30, 0x30);
+
+        static uint Alpha(Texture2D t, int x, int y) => t.Pixels[y * t.Width + x] >> 24;
+    }
+
+    [Theory]
+    // A win with the way on: the next level is the main button.
+    [InlineData(true, 0, 2, 1, "Next")]
+    // A loss at an earlier level still offers the next one, but restart is the main button.
+    [InlineData(false, 0, 2, 1, "Restart")]
+    // A loss at the furthest level: no next, restart is the main button.
+    [InlineData(false, 0, 1, 1, "Restart")]
+    // A win at the campaign's last level has no next: restart stays the main button.
+    [InlineData(true, 1, 0, 2, "Restart")]
+    public void The_main_button_is_the_next_level_after_a_win_and_restart_after_a_loss(bool completed, int openedCampaign, int openedLevel, int level, string main)
+    {
+        PlayerData.Save(record => (record.OpenedCampaign, record.OpenedLevel) = (openedCampaign, openedLevel));
+        Window.Init(0, level);
+
+        Window.Show(onEnd: true, completed);
+
+        Assert.Equal(main == "Next", IsAccent(Window.NextButton!));
+        Assert.Equal(main == "Restart", IsAccent(Window.RestartButton!));
+        Assert.False(IsAccent(Window.MainMenuButton!));
+    }
+
+    [Fact]
+    public void A_loss_after_a_win_moves_the_accent_back_to_restart()
+    {
+        PlayerData.Save(record => (record.OpenedCampaign, record.OpenedLevel) = (0, 2));
+        Window.Init(0, 1);
+        Window.Show(onEnd: true, completed: true);
+        Window.Close();
+
+        Window.Show(onEnd: true, completed: false);
+
+        Assert.True(IsAccent(Window.RestartButton!));
+        Assert.False(IsAccent(Window.NextButton!));
+        Assert.Equal(UIStyle.SecondaryText, Window.NextButton!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Color);
+    }
+
+    private static bool IsAccent(Button button) => ((Image)button.TargetGraphic!).Color == UIStyle.Accent;
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_random_campaigns_row_shows_this_fights_result(bool completed)

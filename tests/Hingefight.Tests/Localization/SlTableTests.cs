@@ -5,7 +5,7 @@ namespace Hingefight.Tests.Localization;
 
 public partial class SlTableTests : LocalizationTestBase
 {
-    private const int KeyCount = 205;
+    private const int KeyCount = 220;
 
     // Texts that rightly read the same as the English: names kept in the other language.
     private static readonly HashSet<(string Language, string Key)> _sameAsEnglish =
@@ -20,6 +20,12 @@ public partial class SlTableTests : LocalizationTestBase
         ("es", "Русский"),
         ("ru", "Español"),
         ("es", "Español"),
+
+        // Samples per pixel of the smooth-edges row: a number and a sign, the same in every language.
+        ("ru", "2×"),
+        ("es", "2×"),
+        ("ru", "4×"),
+        ("es", "4×"),
     ];
 
     // Texts that knowingly drop the English placeholder: the dialog asks about "this" weapon instead.
@@ -32,7 +38,7 @@ public partial class SlTableTests : LocalizationTestBase
     public static TheoryData<string> OtherLanguages => ["ru", "es"];
 
     [Fact]
-    public void Every_language_holds_the_same_205_keys()
+    public void Every_language_holds_the_same_220_keys()
     {
         var englishKeys = Sl.GetLanguages().Single(l => l.Id == "en").GetKeys();
 
@@ -109,7 +115,7 @@ public partial class SlTableTests : LocalizationTestBase
     {
         int plain = SlTable.Rows.Count(r => r.Key == r.English);
 
-        Assert.Equal(133, plain);
+        Assert.Equal(137, plain);
     }
 
     private static List<string> Placeholders(string text) =>

@@ -1,5 +1,6 @@
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
+using Hingefight.Engine.UI;
 using Nollo.Utilites;
 
 namespace Hingefight.Tests.Menus;
@@ -44,7 +45,8 @@ public sealed class DesktopSettingsTests : SetupScreenTestBase
     [InlineData(SystemLanguage.Russian, "ru")]
     [InlineData(SystemLanguage.Ukrainian, "ru")]
     [InlineData(SystemLanguage.English, "en")]
-    [InlineData(SystemLanguage.Spanish, "en")]
+    [InlineData(SystemLanguage.Spanish, "es")]
+    [InlineData(SystemLanguage.German, "en")]
     public void Until_the_player_chooses_the_system_language_decides_and_opening_the_options_chooses_nothing(SystemLanguage system, string expected)
     {
         Open<OptionsScreen>();
@@ -54,6 +56,48 @@ public sealed class DesktopSettingsTests : SetupScreenTestBase
         Sl.ChangeLanguage("en");
         InterfaceLanguage.Apply(system);
         Assert.Equal(expected, Sl.CurrentLanguage.Id);
+    }
+
+    [Theory]
+    [InlineData("es", "ru")]
+    [InlineData("en", "es")]
+    [InlineData("ru", "")]
+    public void A_language_given_for_the_run_beats_the_remembered_one_and_leaves_it_alone(string forRun, string remembered)
+    {
+        if (remembered.Length > 0)
+            InterfaceLanguage.Chosen.Value = remembered;
+        InterfaceLanguage.ForThisRun = forRun;
+        try
+        {
+            InterfaceLanguage.Apply(SystemLanguage.Spanish);
+
+            Assert.Equal(forRun, Sl.CurrentLanguage.Id);
+            Assert.Equal(remembered, InterfaceLanguage.Chosen.Value);
+        }
+        finally
+        {
+            InterfaceLanguage.ForThisRun = null;
+        }
+    }
+
+    [Fact]
+    public void A_language_switched_before_the_options_screen_first_runs_is_kept_and_not_remembered()
+    {
+        var canvas = UIFactory.Canvas("Screens canvas");
+        var root = UIFactory.Element(canvas.Transform, "Screens");
+        root.Stretch();
+        var home = UIFactory.Element(root.Transform, "Home").GameObject.AddComponent<HomeScreen>();
+        var options = OptionsScreenFactory.Create(root.Transform, home);
+        root.GameObject.AddComponent<ScreenManager>();
+
+        // The command line's language arrives after the screens were built, before their first frame.
+        Sl.ChangeLanguage("es");
+        ScreenManager.Show(options);
+        RunReal(SETTLE);
+
+        Assert.Equal("es", Sl.CurrentLanguage.Id);
+        Assert.False(InterfaceLanguage.Chosen.IsExist);
+        Assert.Equal("Español", options.Transform.Find("SafeArea/Sheet/Effects/Language/ValueField")!.GameObject.GetComponent<ValueField>()!.ValueText!.Content);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class SetupKeyboardTests : SetupScreenTestBase
         PlayerData.Save(d => d.Money = 5000);
         var opened = OpenNamed(screen);
         var wanted = opened.GameObject.GetComponentsInChildren<Selectable>().Where(s => s.Navigable && s.IsInteractable()).Select(NameOf).ToHashSet();
-        Assert.Equal(screen switch { "versus" => 9, "options" => 13, _ => 4 }, wanted.Count);
+        Assert.Equal(screen switch { "versus" => 9, "options" => 15, _ => 4 }, wanted.Count);
         var seen = new HashSet<string>();
 
         for (int i = 0; i < wanted.Count + 2; i++)

@@ -172,6 +172,67 @@ public sealed class GameDataStoreTests : ScratchStorage
     }
 
     [Fact]
+    public void A_change_that_throws_after_a_save_leaves_the_next_change_starting_from_the_file()
+    {
+        SampleRecord.Init(SampleRecord.File, null);
+        SampleRecord.Save(record => record.Count = 20);
+
+        SampleRecord.Save(record =>
+        {
+            record.Count = 50;
+            record.Table.Add([[true]]);
+            throw new InvalidOperationException("boom");
+        });
+        SampleRecord.Save(record => record.Flag = true);
+
+        var stored = GameDataService.LoadData<SampleRecord>(SampleRecord.File)!;
+        Assert.Equal((20, true, 0), (stored.Count, stored.Flag, stored.Table.Count));
+    }
+
+    /// <summary>What another instance on the same data folder may have left in the file between two of our changes.</summary>
+    public static TheoryData<string, Action<SampleRecord>, int, string?> ChangesUnderneath() => new()
+    {
+        // Same length as ours: only the contents tell the two files apart.
+        { "a count of the same length", r => r.Count = 41, 41, "start" },
+        { "a longer label", r => r.Label = "another instance", 40, "another instance" },
+        { "the same record again", _ => { }, 40, "start" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesUnderneath))]
+    public void A_change_starts_from_what_another_instance_saved_since_our_last_save(string what, Action<SampleRecord> theirs, int count, string? label)
+    {
+        SampleRecord.Init(SampleRecord.File, null);
+        SampleRecord.Save(record => record.Count = 40);
+        var other = GameDataService.LoadData<SampleRecord>(SampleRecord.File)!;
+        theirs(other);
+        GameDataService.SaveData(other, SampleRecord.File);
+
+        SampleRecord.Save(record => record.Flag = true);
+
+        var stored = GameDataService.LoadData<SampleRecord>(SampleRecord.File)!;
+        Assert.True((count, label, true) == (stored.Count, stored.Label, stored.Flag), what);
+        Assert.Equal((count, label), (SampleRecord.Cached!.Count, SampleRecord.Cached.Label));
+    }
+
+    [Fact]
+    public void Changes_in_a_row_never_hand_out_the_record_the_next_change_starts_from()
+    {
+        SampleRecord.Init(SampleRecord.File, null);
+        SampleRecord.Save(record => record.Count = 1);
+        var first = SampleRecord.Cached!;
+
+        SampleRecord.Save(record => record.Table.Add([[true, false]]));
+        var second = SampleRecord.Cached!;
+        SampleRecord.Save(record => record.Count = 3);
+
+        Assert.Equal((1, 0), (first.Count, first.Table.Count));
+        Assert.Equal((1, 1), (second.Count, second.Table.Count));
+        Assert.Equal((3, 1), (SampleRecord.Cached!.Count, SampleRecord.Cached.Table.Count));
+        Assert.NotSame(second, SampleRecord.Cached);
+    }
+
+    [Fact]
     public void Saving_nothing_is_refused_and_keeps_the_cached_record()
     {
         SampleRecord.Init(SampleRecord.File, null);
@@ -256,9 +317,9 @@ public sealed class GameDataStoreTests : ScratchStorage
         SampleRecord.Save(record => record.Count = 11);
         byte[] before = File.ReadAllBytes(PathOf(SampleRecord.File));
         bool tempWasWritten = false;
-        GameDataService.BeforeReplace = path =>
+        GameDataService.BeforeReplace = temp =>
         {
-            tempWasWritten = GameDataService.Deserialize<SampleRecord>(File.ReadAllBytes(path + GameDataService.TempSuffix))?.Count == 12;
+            tempWasWritten = GameDataService.Deserialize<SampleRecord>(File.ReadAllBytes(temp))?.Count == 12;
             throw new IOException("power cut");
         };
 
@@ -303,7 +364,7 @@ public sealed class GameDataStoreTests : ScratchStorage
         var call = Assert.Single(calls);
         Assert.Same(record, call.Record);
         Assert.Null(call.Bytes);
-        Assert.False(File.Exists(PathOf(SampleRecord.File + GameDataService.TempSuffix)));
+        Assert.DoesNotContain(DataFiles(), name => name.EndsWith(GameDataService.TempSuffix, StringComparison.Ordinal));
     }
 
     [Fact]

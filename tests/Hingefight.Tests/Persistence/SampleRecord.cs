@@ -65,6 +65,9 @@ public sealed class SampleRecord : BaseGameData<SampleRecord>, IGameDataRecord<S
         writer.WriteInt32(nameof(Repairs), Repairs);
     }
 
+    /// <summary>By its definition: the record read back from its own bytes.</summary>
+    public SampleRecord CopyAsSaved() => GameDataService.Deserialize<SampleRecord>(GameDataService.Serialize(this))!;
+
     public override bool CheckProperties()
     {
         if (!RepairOnLoad)
@@ -111,4 +114,6 @@ public sealed class OtherRecord : BaseGameData<OtherRecord>, IGameDataRecord<Oth
     public static OtherRecord ReadMembers(GameDataReader reader) => new() { Count = reader.ReadInt32(nameof(Count)) };
 
     public void WriteMembers(GameDataWriter writer) => writer.WriteInt32(nameof(Count), Count);
+
+    public OtherRecord CopyAsSaved() => new() { Count = Count };
 }

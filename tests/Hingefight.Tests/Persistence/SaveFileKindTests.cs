@@ -42,11 +42,33 @@ public sealed class SaveFileKindTests : ScratchStorage
 
         Assert.Equal(3, SampleRecord.Cached!.Count);
         Assert.Equal(3, GameDataService.LoadData<SampleRecord>(SampleRecord.File)!.Count);
-        string aside = Assert.Single(Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName), name => name != SampleRecord.File && name != PreferenceStore.FileName)!;
+        string aside = Assert.Single(Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName), name => name is not (SampleRecord.File or PreferenceStore.FileName or DataFolderLock.FILE_NAME))!;
         Assert.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, aside);
         var warning = Assert.Single(LoggedAt(LogLevel.Warning));
         Assert.Contains(named, warning.Message);
         Assert.Contains(aside, warning.Message);
+    }
+
+    public static TheoryData<string, string> RootsOfAnotherKind => new()
+    {
+        { "another record", "its root is a Hingefight.Tests.Persistence.OtherRecord record, not a SampleRecord" },
+        { "a string", "its root is a BinaryObjectString record, not a SampleRecord" },
+        { "an int array", "its root is a ArraySinglePrimitive record, not a SampleRecord" },
+        { "a chain 5000 deep", "its root is a Link record, not a SampleRecord" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RootsOfAnotherKind))]
+    public void A_save_whose_root_is_not_the_record_is_set_aside_saying_what_the_root_is(string root, string reason)
+    {
+        File.WriteAllBytes(PathOf(SampleRecord.File), GameDataEnvelope.Seal(GraphWithRoot(root)));
+
+        SampleRecord.Init(SampleRecord.File, null);
+
+        Assert.Equal(7, SampleRecord.Cached!.Count);
+        var warning = Assert.Single(LoggedAt(LogLevel.Warning));
+        Assert.Contains($"could not be read ({reason})", warning.Message);
+        Assert.Single(DataFiles(), name => name.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -84,6 +106,58 @@ public sealed class SaveFileKindTests : ScratchStorage
         Assert.Equal(7, SampleRecord.Cached!.Count);
         var warning = Assert.Single(LoggedAt(LogLevel.Warning));
         Assert.Matches(@"could not be read \(\w+: .+\); it was kept as", warning.Message);
+    }
+
+    /// <summary>A stream in the save format whose root object is <paramref name="root"/>.</summary>
+    private static byte[] GraphWithRoot(string root)
+    {
+        switch (root)
+        {
+            case "another record":
+                var (other, writer) = GameDataWriter.ForRecord(typeof(OtherRecord));
+                new OtherRecord().WriteMembers(writer);
+                return NrbfGraphWriter.Write(other);
+            case "a chain 5000 deep":
+                var chainType = NrbfType.Class("Link", "Elsewhere");
+                NrbfClassNode? innermost = null;
+                for (int depth = 0; depth < 5000; depth++)
+                {
+                    var link = new NrbfClassNode(chainType, isValueType: false);
+                    link.Add("Next", chainType, NrbfValue.Of(innermost));
+                    innermost = link;
+                }
+
+                return NrbfGraphWriter.Write(innermost!);
+        }
+
+        // The format's records by hand: the header (root object 1), the root itself, the end.
+        using var stream = new MemoryStream();
+        using var bytes = new BinaryWriter(stream);
+        bytes.Write((byte)0);
+        bytes.Write(1);
+        bytes.Write(-1);
+        bytes.Write(1);
+        bytes.Write(0);
+        if (root == "a string")
+        {
+            bytes.Write((byte)6);
+            bytes.Write(1);
+            bytes.Write("player");
+        }
+        else
+        {
+            bytes.Write((byte)15);
+            bytes.Write(1);
+            bytes.Write(3);
+            bytes.Write((byte)8);
+            bytes.Write(7);
+            bytes.Write(8);
+            bytes.Write(9);
+        }
+
+        bytes.Write((byte)11);
+        bytes.Flush();
+        return stream.ToArray();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hingefight.Engine.Services;
+using Nollo.Utilites;
 
 namespace Hingefight.Tests.Persistence;
 
@@ -18,6 +19,7 @@ public class ScratchStorage : IDisposable
         PersistentData.Override(Folder);
         Preferences.Use(PreferenceStore.InFolder(Folder));
         Log.MessageLogged += OnMessage;
+        SaveTroubles.ResetForTests();
     }
 
     /// <summary>The scratch data folder.</summary>
@@ -32,15 +34,16 @@ public class ScratchStorage : IDisposable
 
     public string PathOf(string fileName) => Path.Combine(Folder, fileName);
 
-    /// <summary>Files in the scratch folder other than the preference file, by name.</summary>
+    /// <summary>Files in the scratch folder other than the preference file and the saves' lock file, by name.</summary>
     public string[] DataFiles() =>
-        [.. Directory.GetFiles(Folder).Select(Path.GetFileName).Where(name => name != PreferenceStore.FileName).Order().Cast<string>()];
+        [.. Directory.GetFiles(Folder).Select(Path.GetFileName).Where(name => name is not (PreferenceStore.FileName or DataFolderLock.FILE_NAME)).Order().Cast<string>()];
 
     public void ClearLog() => _entries.Clear();
 
     public virtual void Dispose()
     {
         Log.MessageLogged -= OnMessage;
+        SaveTroubles.ResetForTests();
         PersistentData.Override(null);
         Preferences.Use(null);
         try

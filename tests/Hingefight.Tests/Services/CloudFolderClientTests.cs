@@ -152,7 +152,7 @@ public sealed class CloudFolderClientTests : CloudSaveTestBase
         Assert.Equal(30, PlayerData.Load()!.Money);
         Assert.Equal(secretBytes, File.ReadAllBytes(secret));
         Assert.Equal(["secret.gd"], Directory.GetFileSystemEntries(_outside).Select(Path.GetFileName));
-        Assert.Empty(Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName).Except(["cloud", "a", "b", "outside", "player.gd", PreferenceStore.FileName]));
+        Assert.Empty(Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName).Except(["cloud", "a", "b", "outside", "player.gd", DataFolderLock.FILE_NAME, PreferenceStore.FileName]));
         if (kind != Hostile.Folder)
         {
             // The device record replaced what was there.

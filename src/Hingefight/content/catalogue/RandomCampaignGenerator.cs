@@ -62,6 +62,9 @@ internal static class RandomCampaignGenerator
         });
     }
 
+    /// <summary>Levels of a campaign generated at <paramref name="difficulty"/> (below 0 counts as 0).</summary>
+    public static int LevelCount(int difficulty) => LevelsPerDifficulty * Math.Max(0, difficulty) + BaseLevels;
+
     private static void Fill(Campaign campaign, int rating, int difficulty, int waveSize, Action<Level> placePlayers)
     {
         if (difficulty < 0)
@@ -72,7 +75,7 @@ internal static class RandomCampaignGenerator
         }
 
         campaign.Levels.Clear();
-        int levelCount = LevelsPerDifficulty * difficulty + BaseLevels;
+        int levelCount = LevelCount(difficulty);
         int total = (int)(rating * BudgetPerRating * (difficulty + BudgetDifficultyOffset));
         float low = FirstLevelShare * total;
         float span = total - low;

@@ -30,7 +30,8 @@ public static class BlowResolution
         bool kill = false;
         if (blow.SoundTiming == BlowSoundTiming.BeforeHit)
         {
-            kill = damage >= victim.CurrentHealth;
+            // After the result nobody dies, so no death sound either.
+            kill = !match.IsOver && damage >= victim.CurrentHealth;
             PlaySound(blow, kill, match);
         }
 

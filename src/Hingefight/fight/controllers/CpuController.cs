@@ -4,7 +4,7 @@ using Hingefight.Engine.Services;
 
 /// <summary>
 /// Steers every fighter no human steers, once per physics step after the players: each pushes its head toward the
-/// nearest living player, backs off from hazards close by, sometimes pauses, and on a fast approach throws itself
+/// nearest living player, backs off from the nearest hazard within reach (<see cref="DamagableObject.SwitchedOn"/>), sometimes pauses, and on a fast approach throws itself
 /// back. The same pass notices CPU fighters that died: it counts the kill, pays the mode's reward into the progress
 /// record, schedules the removal of the body and takes the fighter out of the match. Keeps no state of its own
 /// beyond reusable lists; the only per-fighter state it touches is <see cref="Stickman.TimeToWait"/>.
@@ -17,7 +17,7 @@ public sealed class CpuController
     /// <summary>Game seconds a paused fighter waits.</summary>
     public const float PAUSE_SECONDS = 1f;
 
-    /// <summary>Radius of the nearby query beyond the fighter's difficulty, world units.</summary>
+    /// <summary>Reach of the hazard check beyond the fighter's difficulty, world units.</summary>
     public const float NEARBY_RADIUS = 15f;
 
     /// <summary>A target this far below stops the climbing.</summary>
@@ -37,7 +37,7 @@ public sealed class CpuController
     private readonly Game _game;
     private readonly List<Stickman> _players = [];
     private readonly List<Stickman> _cpus = [];
-    private readonly List<Collider> _nearby = [];
+    private readonly List<Collider> _hazardColliders = [];
 
     public CpuController(Game game) => _game = game;
 
@@ -67,29 +67,55 @@ public sealed class CpuController
     {
         var target = Target(cpu.Position, _players);
         var at = cpu.Position;
-        // The query appends: without the clear every fighter would see all hazards any fighter ever came near.
-        _nearby.Clear();
-        Physics.OverlapSphereNonAlloc(new Vector3(at, 0f), cpu.Difficulty + NEARBY_RADIUS, _nearby);
+        var center = new Vector3(at, 0f);
+        float reach = cpu.Difficulty + NEARBY_RADIUS;
         if (Time.FrameCount % PAUSE_DRAW_FRAMES == 0 && ShouldPause(GlobalRandom.Range(0, 100), cpu.Difficulty))
             cpu.TimeToWait = PAUSE_SECONDS;
 
         if (target is null || target.CurrentHealth < 1 || cpu.TimeToWait > 0f)
         {
-            if (_nearby.Count == 0)
+            // Only with nothing at all within reach, not even its own body (a fighter without colliders).
+            if (!Physics.CheckSphere(center, reach))
                 cpu.Move(Vector2.UnitY);
             return;
         }
 
         var direction = Attack(at, cpu.Velocity, target.Position, cpu.IsUseRoll);
-        foreach (var collider in _nearby)
+        if (NearestHazard(center, reach) is { } hazard)
+            direction = Avoid(at, hazard);
+        cpu.Move(direction);
+    }
+
+    /// <summary>
+    /// Where the nearest hazard within <paramref name="reach"/> of <paramref name="center"/> stands (its collider's
+    /// origin), or null. Only the enabled hazards are looked at, each collider's bounding box before its shape.
+    /// </summary>
+    private Vector2? NearestHazard(Vector3 center, float reach)
+    {
+        Vector2? nearest = null;
+        float nearestDistance = float.PositiveInfinity;
+        var at = new Vector2(center.X, center.Y);
+        foreach (var hazard in DamagableObject.SwitchedOn)
         {
-            if (collider.GetComponent<DamagableObject>() is null)
-                continue;
-            var p = collider.Transform.Position;
-            direction = Avoid(at, new Vector2(p.X, p.Y));
+            _hazardColliders.Clear();
+            hazard.GameObject.GetComponents(_hazardColliders);
+            foreach (var collider in _hazardColliders)
+            {
+                if (!Physics.Overlaps(collider, center, reach))
+                    continue;
+                var p = collider.Transform.Position;
+                var place = new Vector2(p.X, p.Y);
+                float distance = Vector2.Distance(at, place);
+                if (distance < nearestDistance)
+                {
+                    nearest = place;
+                    nearestDistance = distance;
+                }
+            }
         }
 
-        cpu.Move(direction);
+        _hazardColliders.Clear();
+        return nearest;
     }
 
     /// <summary>The nearest of <paramref name="players"/>; the first in the list among equal distances.</summary>
@@ -97,8 +123,10 @@ public sealed class CpuController
     {
         Stickman? best = null;
         float bestDistance = float.PositiveInfinity;
-        foreach (var player in players)
+        // By index: a foreach over the interface would allocate an enumerator for every CPU fighter every step.
+        for (int i = 0; i < players.Count; i++)
         {
+            var player = players[i];
             float distance = Vector2.Distance(from, player.Position);
             if (distance < bestDistance)
             {

@@ -72,5 +72,20 @@ public static class PlayerSteering
         return new Vector2(Cancelled(direction.X), Cancelled(direction.Y));
     }
 
+    /// <summary>Whether player 1 or 2 steers with a held key or a pushed gamepad (past the dead zone) in <paramref name="input"/>.</summary>
+    public static bool UsesKeysOrPad(int player, InputState input)
+    {
+        foreach (var (key, _) in KeysOf(player))
+        {
+            if (input.GetKey(key))
+                return true;
+        }
+
+        if (player is not (1 or 2))
+            return false;
+        var pad = input.GetGamepad(player - 1);
+        return pad.IsConnected && (JoystickDeadZone.Apply(pad.LeftStick, STICK_DEAD_ZONE) + pad.DPad) != Vector2.Zero;
+    }
+
     private static float Cancelled(float axis) => MathF.Abs(axis) < CANCEL_EPSILON ? 0f : axis;
 }

@@ -37,6 +37,7 @@ public sealed class vJoystick : Component
     private Vector3 _thumbOriginScale = Vector3.One;
     private int _fingerId;
     private bool _isAwake;
+    private bool _hiddenUntilTouched;
 
     /// <summary>Raised when a finger starts holding the joystick (not when another finger takes the hold over).</summary>
     public event Action? OnTouchBegin;
@@ -100,6 +101,23 @@ public sealed class vJoystick : Component
 
             _size = value;
             Transform.LocalScale = new Vector3(value, value, value);
+        }
+    }
+
+    /// <summary>
+    /// Set while the joystick's player steers another way (keys, a gamepad): nothing of it is drawn until a finger or
+    /// click lands in its touch area, which clears the flag and shows it again. It reads touches all the while.
+    /// </summary>
+    public bool HiddenUntilTouched
+    {
+        get => _hiddenUntilTouched;
+        set
+        {
+            if (_hiddenUntilTouched == value)
+                return;
+            _hiddenUntilTouched = value;
+            if (Application.IsPlaying)
+                ShowPieces();
         }
     }
 
@@ -248,6 +266,7 @@ public sealed class vJoystick : Component
     private void BeginHold(int fingerId, Vector2 point)
     {
         IsTouched = true;
+        _hiddenUntilTouched = false;
         if (!_isStatic)
             MoveTo(point);
         ShowPieces();
@@ -283,12 +302,14 @@ public sealed class vJoystick : Component
 
     /// <summary>
     /// Held: both pieces shown. Idle and static: the thumb shown, the base unless <see cref="HideBase"/>. Idle and
-    /// floating: both hidden, so the joystick appears only under a finger.
+    /// floating: both hidden, so the joystick appears only under a finger. Idle and <see cref="HiddenUntilTouched"/>:
+    /// both hidden.
     /// </summary>
     private void ShowPieces()
     {
-        bool thumb = IsTouched || _isStatic;
-        bool basePiece = IsTouched || (_isStatic && !_hideBase);
+        bool idleShown = _isStatic && !_hiddenUntilTouched;
+        bool thumb = IsTouched || idleShown;
+        bool basePiece = IsTouched || (idleShown && !_hideBase);
         if (IsAlive(_baseSprite))
             _baseSprite!.GameObject.SetActive(basePiece);
         if (IsAlive(_thumbSprite))

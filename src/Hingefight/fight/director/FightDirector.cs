@@ -5,13 +5,13 @@ using Hingefight.Engine.UI;
 /// <summary>
 /// Watches the matches from outside their rules and does what a player would do, as its
 /// <see cref="Settings"/> ask: hands each new match's players the autopilot, seeds the shared random generator
-/// for the first match, presses the replay button and quits the game a while after a result.
+/// for the first match and generates the random campaign it is to play, presses the replay button and quits the game a while after a result.
 /// Lifecycle: <see cref="Attach"/> puts it on an object kept across scene loads, before the first fight scene
 /// loads. On every scene load that brings a new match driver it takes that match: the steering sources and, for
-/// the first match only, the seed — the driver has done its own start-up seeding by then, and its start sequence
-/// has not drawn anything yet. Every frame it reads the watched match's public state (over, replaying, the level
+/// the first match only, the seed and then the random campaign — the driver has done its own start-up seeding and
+/// built the catalogue by then, and its start sequence has neither drawn anything nor set its level up yet. Every frame it reads the watched match's public state (over, replaying, the level
 /// window) on real time. It goes with its runtime.
-/// Touches: the players' steering sources of each match, the shared random generator once, the replay button's
+/// Touches: the players' steering sources of each match, the shared random generator once, the random campaign once, the replay button's
 /// click and <see cref="Application.Quit"/>.
 /// </summary>
 public sealed class FightDirector : Component
@@ -80,8 +80,13 @@ public sealed class FightDirector : Component
             match.Player2Steering = _autopilot;
         }
 
-        if (!_hasTakenAMatch && Settings.Seed is { } seed)
-            GlobalRandom.InitState(seed);
+        if (!_hasTakenAMatch)
+        {
+            if (Settings.Seed is { } seed)
+                GlobalRandom.InitState(seed);
+            Settings.RandomCampaign?.GenerateRandomCampaign();
+        }
+
         _hasTakenAMatch = true;
     }
 

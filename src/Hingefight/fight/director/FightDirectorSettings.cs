@@ -10,6 +10,12 @@ public sealed record FightDirectorSettings
     /// <summary>Seed of the shared random generator for the first match, so it plays out the same every time; null keeps the start-up seed.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>
+    /// A random campaign to generate for the first match, as a player's set-up panel would, after the seed and before
+    /// the match sets its level up; null plays the campaign as it stands.
+    /// </summary>
+    public FightLaunch? RandomCampaign { get; init; }
+
     /// <summary>Quit this many real seconds after a match's result is shown, or this long into a watched replay; null plays on.</summary>
     public float? QuitAfterResult { get; init; }
 

@@ -10,7 +10,9 @@ using Hingefight.Engine.Services;
 /// <see cref="MoveSpeed"/> over <see cref="MoveTime"/> and, after <see cref="FadeDelay"/>, fades out over
 /// <see cref="LifeTime"/> × 3 − <see cref="FadeDelay"/> seconds, then destroys its object. Everything runs on
 /// game time, so slow motion holds a blow's number on screen longer. Settings changed before the first frame
-/// count; later changes do not.</para>
+/// count; later changes do not. Texts made through <see cref="Create"/> or placed with <see cref="PlaceApart"/> keep
+/// out of each other's way (<see cref="FlyingTextPlacement"/>): a new one climbs above those still readable, and
+/// an over-tall pile gives up its oldest; a text stops claiming room once it has mostly faded.</para>
 /// </summary>
 public sealed class FlyingText : Component
 {
@@ -25,7 +27,14 @@ public sealed class FlyingText : Component
     /// <summary>A move speed at or below this keeps the template's rise.</summary>
     private const float KEEP_MOVE_SPEED = -1f;
 
+    /// <summary>A text fainter than this no longer keeps others away.</summary>
+    public const float CLAIM_ALPHA = 0.35f;
+
+    /// <summary>Texts on screen that keep others away, oldest first.</summary>
+    private static readonly List<FlyingText> _placed = [];
+
     private SpriteRenderer? _sprite;
+    private float? _restY;
 
     /// <summary>Sets the length of the fade (see the class notes), seconds of game time.</summary>
     public float LifeTime { get; set; } = DEFAULT_LIFE_TIME;
@@ -74,7 +83,69 @@ public sealed class FlyingText : Component
         }
 
         flying.ApplyOverrides(size, time, moveSpeed, moveTime, fadeDelay);
+        flying.PlaceApart();
         return flying;
+    }
+
+    /// <summary>
+    /// Moves this text (before its first frame) up out of the way of the texts still readable, gives up the oldest of
+    /// an over-tall pile, and from now on keeps later texts out of its own way.
+    /// </summary>
+    public void PlaceApart()
+    {
+        _placed.RemoveAll(t => t.IsDestroyed || t == this);
+        var claims = _placed.Where(t => t.ClaimsRoom).ToList();
+        var boxes = claims.Select(t => t.Box()).ToList();
+        var retired = new List<int>();
+        var wanted = Box();
+        var box = FlyingTextPlacement.Place(wanted, boxes, retired);
+        foreach (int i in retired)
+        {
+            _placed.Remove(claims[i]);
+            Destroy(claims[i].GameObject);
+        }
+
+        var position = Transform.Position;
+        Transform.Position = position with { Y = position.Y + (box.Y - wanted.Y) };
+        _placed.Add(this);
+    }
+
+    /// <summary>
+    /// The room this text takes: its drawn box (with an icon on its left) from where it is now up to where its rise
+    /// ends, so a text placed above one still rising is not caught up by it.
+    /// </summary>
+    public Rect Box()
+    {
+        var position = Transform.Position;
+        var point = new Vector2(position.X, position.Y);
+        var scale = Transform.LossyScale;
+        Vector2 size = Vector2.Zero;
+        var anchor = TextAnchor.MiddleCenter;
+        if (TextMesh is { } mesh)
+        {
+            anchor = mesh.Anchor;
+            float line = mesh.LineHeight;
+            string[] lines = mesh.Text.Split('\n');
+            float width = lines.Max(l => MeasureWidth(l, line, mesh.Bold));
+            float outline = mesh.OutlineWidth * mesh.CharacterSize * TextMesh.WorldUnitsPerPoint;
+            size = new Vector2((width + 2f * outline) * MathF.Abs(scale.X), (line * lines.Length + 2f * outline) * MathF.Abs(scale.Y));
+        }
+
+        float iconLeft = _sprite is { Sprite: { } icon } ? MathF.Max(0f, -_sprite.Transform.LocalPosition.X + icon.WorldSize.X * 0.5f) : 0f;
+        var box = FlyingTextPlacement.BoxAt(point, size, anchor, anchor is TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft ? iconLeft : 0f);
+        float rise = MathF.Max(0f, (_restY ?? position.Y + MoveSpeed) - position.Y);
+        return box with { Height = box.Height + rise };
+    }
+
+    /// <summary>Whether this text still keeps others away: on screen and not yet mostly faded.</summary>
+    private bool ClaimsRoom => !IsDestroyed && GameObject.ActiveInHierarchy && (TextMesh?.Color.A ?? 1f) >= CLAIM_ALPHA;
+
+    private static float MeasureWidth(string text, float lineHeight, bool bold)
+    {
+        if (text.Length == 0)
+            return 0f;
+        float width = Hingefight.Engine.UI.TextMeasure.Current.MeasureWidth(text, lineHeight, bold);
+        return float.IsFinite(width) && width >= 0f ? width : Hingefight.Engine.UI.TextMeasure.Estimate.MeasureWidth(text, lineHeight, bold);
     }
 
     /// <summary>
@@ -106,6 +177,7 @@ public sealed class FlyingText : Component
 
     protected override void Start()
     {
+        _restY = Transform.Position.Y + MoveSpeed;
         Transform.TweenPosition(new Vector3(0f, MoveSpeed, 0f), MoveTime).SetRelative();
 
         float duration = FadeDuration;
@@ -117,6 +189,8 @@ public sealed class FlyingText : Component
         if (_sprite is { } sprite)
             Fade(sprite, duration);
     }
+
+    protected override void OnDestroy() => _placed.Remove(this);
 
     private Tweener<float> Fade(Renderer renderer, float duration) =>
         renderer.TweenAlpha(0f, duration).SetDelay(FadeDelay).SetEase(Ease.OutExpo);

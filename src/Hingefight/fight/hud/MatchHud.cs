@@ -192,12 +192,13 @@ public sealed class MatchHud(Game game)
         game.Exp?.Content = Number(exp);
     }
 
-    /// <summary>A coin or experience text made straight from its template, in the template's colour.</summary>
+    /// <summary>A coin or experience text made straight from its template, in the template's colour, placed clear of the texts still readable.</summary>
     public static void ShowReward(Template? template, int amount, Vector3 position)
     {
         if (template?.Instantiate<FlyingText>(position) is not { } flying)
             return;
         flying.TextMesh?.Text = Number(amount);
+        flying.PlaceApart();
     }
 
     /// <summary>Time texts drop the fraction (toward zero).</summary>

@@ -48,6 +48,8 @@ internal static class FightScene
     {
         App.Init();
         ConsoleFactory.Ensure();
+        // A fight started straight from the command line still tells the player when progress is not saved.
+        DialogsFactory.CreatePopupBox();
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, CAMERA_START_Y, CAMERA_Z);
         var camera = cameraObject.AddComponent<Camera>(c => c.OrthographicSize = START_CAMERA_SIZE);
@@ -68,6 +70,8 @@ internal static class FightScene
         float joystickSize = JoystickFactory.SizeForScreenHeight(camera, JOYSTICK_SCREEN_SHARE);
         var joystick1 = JoystickFactory.Create("Player1Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: true), isStatic: true, joystickSize, accent: _player1Accent);
         var joystick2 = JoystickFactory.Create("Player2Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: false), isStatic: true, joystickSize, accent: _player2Accent);
+        joystick1?.GameObject.AddComponent<JoystickHandover>(h => h.Player = 1);
+        joystick2?.GameObject.AddComponent<JoystickHandover>(h => h.Player = 2);
         joystick2?.GameObject.SetActive(false);
 
         var driver = new GameObject("Game");
@@ -132,6 +136,8 @@ internal static class FightScene
             var money = Line(canvas, "Money", new Vector2(1f, 1f), new Vector2(rightOfPause, -HUD_MARGIN), TextAnchor.UpperRight, _coinText);
             var exp = Line(canvas, "Exp", new Vector2(1f, 1f), new Vector2(rightOfPause, -HUD_MARGIN - _hudLineSize.Y), TextAnchor.UpperRight, _expText);
             kills.GameObject.SetActive(false);
+            HudCounterIcon.Attach(money, EffectIcons.Coin);
+            HudCounterIcon.Attach(exp, EffectIcons.Star);
 
             var centreRect = UIFactory.Element(canvas, "Text", new Vector2(1000f, 400f));
             centreRect.Place(new Vector2(0.5f, 0.58f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 400f));

@@ -7,7 +7,8 @@ using Nollo.Utilites;
 /// <summary>
 /// The campaign's level window: before a fight it introduces the level (its campaign, its number and the
 /// three star conditions, with a start button); after it, it shows the result, the stars the record holds
-/// and the follow-up buttons (main menu, restart, next level).
+/// (each earned or missed) and the follow-up buttons (main menu, restart, next level): the next level in the
+/// accent colour after a win, restart after a loss.
 /// <para>Lifecycle: built inactive by <see cref="LevelWindowFactory"/>, which sets the texts, rows and
 /// buttons below. The match calls <see cref="Init"/> once the level is known, then <see cref="Show"/> for
 /// the intro or the result. Showing activates the object, which wakes it and wires its buttons;
@@ -185,7 +186,11 @@ public sealed class LevelWindow : Component
         ShowStars(completed);
         SetVisible(_startButton, !onEnd);
         SetVisible(_restartButton, onEnd);
-        SetVisible(_nextButton, onEnd && HasNextLevel(completed));
+        bool offersNext = onEnd && HasNextLevel(completed);
+        SetVisible(_nextButton, offersNext);
+        // The accent marks the likely next step: on after a win, again after a loss (or when there is no way on).
+        SetPrimary(_nextButton, offersNext && completed);
+        SetPrimary(_restartButton, !(offersNext && completed));
 
         string titleKey = !onEnd ? _campaign?.Name ?? "" : completed ? COMPLETED_KEY : NOT_COMPLETED_KEY;
         SetText(_campaignName, Sl.GetValue(titleKey));
@@ -311,8 +316,6 @@ public sealed class LevelWindow : Component
         SetDesc(_star3Desc, third);
     }
 
-
-
     private void DeactivateIfClosed()
     {
         if (!IsShown && !IsDestroyed)
@@ -324,7 +327,6 @@ public sealed class LevelWindow : Component
         if (GetComponent<CanvasGroup>() is { } group)
             group.Interactable = interactable;
     }
-
 
     private string CatalogueName() => App.IsCooperative ? "cooperative" : "single-player";
 
@@ -344,6 +346,12 @@ public sealed class LevelWindow : Component
     {
         if (row is { IsDestroyed: false })
             row.IsCompleted = completed;
+    }
+
+    private static void SetPrimary(Button? button, bool primary)
+    {
+        if (button is { IsDestroyed: false })
+            UIKit.SetPrimary(button, primary);
     }
 
     private static void SetVisible(Component? component, bool visible)

@@ -7,8 +7,8 @@ using Nollo.Utilites;
 /// <summary>
 /// Builds the level window's interface under a canvas: a full-screen root (it fades and pops, and dims
 /// the fight behind it), a rounded panel with a soft shadow centred on it, the campaign and level titles
-/// at the top, three star rows (a gold star, the condition and a strike-through line on a dark strip, so
-/// the rows' white and greyed states both read) and a centred row of buttons at the bottom: main menu,
+/// at the top, three star rows (a star earned in gold or missed as an outline, the condition and a
+/// strike-through line on a dark strip, so the rows' white and greyed states both read) and a centred row of buttons at the bottom: main menu,
 /// start or restart in the accent colour, next level. Sizes are reference pixels of the 1280 × 720
 /// canvas; the panel shrinks to fit windows of unusual shape. The window is returned inactive, ready for
 /// <see cref="LevelWindow.Init"/> and <see cref="LevelWindow.Show"/>.
@@ -40,8 +40,6 @@ public static class LevelWindowFactory
     private const float RowTextRight = 20f;
     private const float RowTextVerticalInset = 6f;
     private const float LineThickness = 3f;
-    private const int StarTextureSize = 96;
-    private static readonly Color _starGold = Color.FromBytes(0xFF, 0xC8, 0x2E);
     private static readonly Color _strikeColor = new(0.86f, 0.89f, 0.94f, 0.8f);
 
     // Buttons, along the panel's bottom edge.
@@ -53,8 +51,6 @@ public static class LevelWindowFactory
     public const string MAIN_MENU_KEY = "MAIN MENU";
     public const string RESTART_KEY = "RESTART";
     public const string NEXT_KEY = "NEXT LEVEL";
-
-    private static Sprite? _starSprite;
 
     /// <summary>
     /// Makes the window under <paramref name="canvas"/> (a canvas's transform or an element under one) and
@@ -127,7 +123,7 @@ public static class LevelWindowFactory
         icon.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StarInset, 0f), new Vector2(StarSize));
         var iconImage = icon.GameObject.AddComponent<Image>(i =>
         {
-            i.Sprite = StarSprite();
+            i.Sprite = LevelStarIcons.Missed;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
@@ -150,6 +146,8 @@ public static class LevelWindowFactory
         {
             s.DescText = text;
             s.Icon = iconImage;
+            s.EarnedSprite = LevelStarIcons.Earned;
+            s.MissedSprite = LevelStarIcons.Missed;
             s.Line = line.GameObject;
         });
     }
@@ -161,19 +159,5 @@ public static class LevelWindowFactory
         if (button.Transform.Find("Label") is { } label)
             label.GameObject.AddComponent<SlText>(t => t.Key = key);
         return button;
-    }
-
-    /// <summary>A gold star (the colour is painted in, since the row tints its icon white or grey), made once per process.</summary>
-    private static Sprite? StarSprite()
-    {
-        if (_starSprite is not null)
-            return _starSprite;
-        var texture = TextureFactory.Star(StarTextureSize);
-        uint gold = _starGold.ToRgba32() & 0x00FFFFFFu;
-        var pixels = texture.Pixels;
-        for (int i = 0; i < pixels.Length; i++)
-            pixels[i] = (pixels[i] & 0xFF000000u) | gold;
-        texture.MarkChanged();
-        return _starSprite = SpriteFactory.FromTexture(texture);
     }
 }

@@ -35,7 +35,7 @@ internal sealed class FacePainter
 
     /// <summary>A thick line with round ends.</summary>
     public void Line(Vector2 a, Vector2 b, float thickness, Color color, bool clip = false) =>
-        Fill(p => SegmentDistance(p, a, b) - thickness * 0.5f, color, clip);
+        Fill(p => SoftShapes.SegmentDistance(p, a, b) - thickness * 0.5f, color, clip);
 
     /// <summary>A band between two heights, kept to the head.</summary>
     public void Band(float bottom, float top, Color color) =>
@@ -60,22 +60,11 @@ internal sealed class FacePainter
         }, color, clip: false);
 
     /// <summary>A filled convex polygon (either winding).</summary>
-    public void Polygon(IReadOnlyList<Vector2> points, Color color, bool clip = false) =>
-        Fill(p =>
-        {
-            float inside = float.NegativeInfinity;
-            float sign = Area(points) >= 0f ? 1f : -1f;
-            for (int i = 0; i < points.Count; i++)
-            {
-                var a = points[i];
-                var b = points[(i + 1) % points.Count];
-                var edge = Vector2.Normalize(b - a);
-                var outward = new Vector2(edge.Y, -edge.X) * sign;
-                inside = MathF.Max(inside, Vector2.Dot(p - a, outward));
-            }
-
-            return inside;
-        }, color, clip);
+    public void Polygon(IReadOnlyList<Vector2> points, Color color, bool clip = false)
+    {
+        float winding = SoftShapes.Winding(points);
+        Fill(p => SoftShapes.ConvexPolygonDistance(p, points, winding), color, clip);
+    }
 
     /// <summary>An eye that reads on any head colour: a white ball with a dark rim and pupil, looking a little to <paramref name="look"/>.</summary>
     public void Eye(Vector2 centre, float rx, float ry, Color ink, Vector2 look)
@@ -97,26 +86,6 @@ internal sealed class FacePainter
 
     private static Vector2 Direction(float degrees) => new(MathF.Cos(degrees * Angles.Deg2Rad), MathF.Sin(degrees * Angles.Deg2Rad));
 
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return Vector2.Distance(p, a + t * ab);
-    }
-
-    private static float Area(IReadOnlyList<Vector2> points)
-    {
-        float area = 0f;
-        for (int i = 0; i < points.Count; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            area += a.X * b.Y - b.X * a.Y;
-        }
-
-        return area;
-    }
-
     /// <summary>Blends <paramref name="color"/> over every texel by its coverage of the shape whose signed distance is given.</summary>
     private void Fill(Func<Vector2, float> distance, Color color, bool clip)
     {
@@ -132,20 +101,10 @@ internal sealed class FacePainter
                 if (coverage <= 0f)
                     continue;
                 ref var under = ref _pixels[row * _size + column];
-                under = Over(color with { A = color.A * coverage }, under);
+                under = SoftShapes.Over(color with { A = color.A * coverage }, under);
             }
         }
     }
 
     private float Coverage(float signedDistance) => Math.Clamp(0.5f - signedDistance / _pixel, 0f, 1f);
-
-    /// <summary>Straight-alpha "over" compositing.</summary>
-    private static Color Over(Color top, Color bottom)
-    {
-        float a = top.A + bottom.A * (1f - top.A);
-        if (a <= 0f)
-            return Color.Clear;
-        float Mix(float t, float b) => (t * top.A + b * bottom.A * (1f - top.A)) / a;
-        return new Color(Mix(top.R, bottom.R), Mix(top.G, bottom.G), Mix(top.B, bottom.B), a);
-    }
 }

@@ -36,12 +36,12 @@ internal sealed class PicturePainter
         {
             var color = Color.Lerp(top, bottom, _height == 1 ? 0f : row / (_height - 1f));
             for (int column = 0; column < _width; column++)
-                _pixels[row * _width + column] = Over(color, _pixels[row * _width + column]);
+                _pixels[row * _width + column] = SoftShapes.Over(color, _pixels[row * _width + column]);
         }
     }
 
     public void Box(Vector2 min, Vector2 max, Color color) =>
-        Fill(p => BoxDistance(p, min, max), min, max, color);
+        Fill(p => SoftShapes.BoxDistance(p, min, max), min, max, color);
 
     public void Circle(Vector2 centre, float radius, Color color) =>
         Fill(p => Vector2.Distance(p, centre) - radius, centre - new Vector2(radius), centre + new Vector2(radius), color);
@@ -57,7 +57,7 @@ internal sealed class PicturePainter
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         var reach = new Vector2(thickness * 0.5f);
-        Fill(p => SegmentDistance(p, a, b) - thickness * 0.5f, Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach, color);
+        Fill(p => SoftShapes.SegmentDistance(p, a, b) - thickness * 0.5f, Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach, color);
     }
 
     /// <summary>A filled convex polygon (either winding).</summary>
@@ -71,19 +71,8 @@ internal sealed class PicturePainter
             max = Vector2.Max(max, point);
         }
 
-        float sign = Area(points) >= 0f ? 1f : -1f;
-        Fill(p =>
-        {
-            float inside = float.NegativeInfinity;
-            for (int i = 0; i < points.Count; i++)
-            {
-                var a = points[i];
-                var edge = Vector2.Normalize(points[(i + 1) % points.Count] - a);
-                inside = MathF.Max(inside, Vector2.Dot(p - a, new Vector2(edge.Y, -edge.X) * sign));
-            }
-
-            return inside;
-        }, min, max, color);
+        float winding = SoftShapes.Winding(points);
+        Fill(p => SoftShapes.ConvexPolygonDistance(p, points, winding), min, max, color);
     }
 
     /// <summary>
@@ -106,7 +95,7 @@ internal sealed class PicturePainter
                 return;
             var color = Sample(texture, source.X + u * source.Width - 0.5f, source.Y + v * source.Height - 0.5f);
             if (color.A > 0f)
-                _pixels[index] = Over(color, _pixels[index]);
+                _pixels[index] = SoftShapes.Over(color, _pixels[index]);
         });
     }
 
@@ -134,7 +123,7 @@ internal sealed class PicturePainter
         {
             float coverage = Math.Clamp(0.5f - distance(p) / _pixel, 0f, 1f);
             if (coverage > 0f)
-                _pixels[index] = Over(color with { A = color.A * coverage }, _pixels[index]);
+                _pixels[index] = SoftShapes.Over(color with { A = color.A * coverage }, _pixels[index]);
         });
 
     /// <summary>Visits the texels whose centres lie within the bounds grown by two texels, with their centre in picture units.</summary>
@@ -169,42 +158,5 @@ internal sealed class PicturePainter
         y = Math.Clamp(y, 0, texture.Height - 1);
         uint rgba = texture.Pixels[y * texture.Width + x];
         return new Color((rgba & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, (rgba >> 24) / 255f);
-    }
-
-    private static float BoxDistance(Vector2 p, Vector2 min, Vector2 max)
-    {
-        var centre = (min + max) * 0.5f;
-        var q = Vector2.Abs(p - centre) - (max - min) * 0.5f;
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
-    }
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-        return Vector2.Distance(p, a + t * ab);
-    }
-
-    private static float Area(IReadOnlyList<Vector2> points)
-    {
-        float area = 0f;
-        for (int i = 0; i < points.Count; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            area += a.X * b.Y - b.X * a.Y;
-        }
-
-        return area;
-    }
-
-    /// <summary>Straight-alpha "over" compositing.</summary>
-    private static Color Over(Color top, Color bottom)
-    {
-        float a = top.A + bottom.A * (1f - top.A);
-        if (a <= 0f)
-            return Color.Clear;
-        float Mix(float t, float b) => (t * top.A + b * bottom.A * (1f - top.A)) / a;
-        return new Color(Mix(top.R, bottom.R), Mix(top.G, bottom.G), Mix(top.B, bottom.B), a);
     }
 }

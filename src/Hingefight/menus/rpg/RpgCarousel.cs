@@ -140,7 +140,7 @@ public sealed class RpgCarousel : Selectable, IAdjustHandler, IActivateHandler
     protected override void Update()
     {
         base.Update();
-        if (PressedThisFrame(out var point) && InDragZone(point))
+        if (PointerPress.WentDown(out var point) && InDragZone(point))
         {
             IsDragged = true;
             DragStarted?.Invoke();
@@ -157,7 +157,7 @@ public sealed class RpgCarousel : Selectable, IAdjustHandler, IActivateHandler
 
     private void TrySnap()
     {
-        if (!IsDragged || PointerHeld() || Scroll is not { } scroll || MathF.Abs(scroll.Velocity.X) > SNAP_SPEED)
+        if (!IsDragged || PointerPress.IsHeld() || Scroll is not { } scroll || MathF.Abs(scroll.Velocity.X) > SNAP_SPEED)
             return;
         IsDragged = false;
         scroll.Velocity = Vector2.Zero;
@@ -215,39 +215,5 @@ public sealed class RpgCarousel : Selectable, IAdjustHandler, IActivateHandler
         var local = UIRect.ScreenToLocal(screenPoint);
         var half = ScrollZone * 0.5f;
         return local.X >= -half.X && local.X < half.X && local.Y >= -half.Y && local.Y < half.Y;
-    }
-
-    private static bool PressedThisFrame(out Vector2 point)
-    {
-        if (Input.GetMouseButtonDown(0))
-        {
-            point = Input.MousePosition;
-            return true;
-        }
-
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.Phase == TouchPhase.Began)
-            {
-                point = touch.Position;
-                return true;
-            }
-        }
-
-        point = default;
-        return false;
-    }
-
-    private static bool PointerHeld()
-    {
-        if (Input.GetMouseButton(0))
-            return true;
-        foreach (var touch in Input.Touches)
-        {
-            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return true;
-        }
-
-        return false;
     }
 }

@@ -8,33 +8,19 @@ namespace Nollo.Utilites;
 /// The application's one modal message box: a header, a text, an optional picture, OK, an optional cancel,
 /// an optional additional button and an optional input field. All operations are static and work on the live
 /// component; requests that arrive while a box is showing wait in a queue and are shown in arrival order.
-/// <para>Lifecycle: the first component created becomes the live one and survives scene loads (later ones
-/// destroy their own objects); its root is hidden until a box shows. A box is hidden, showing or hiding: an
-/// answer or <see cref="Hide"/> starts the hide, which ends after <see cref="HideTime"/> seconds of real time
-/// (at once when neither hide animation is set) and shows the next queued request.</para>
+/// <para>Lifecycle: one live box for the application, as <see cref="QueuedDialog{TDialog, TConfig}"/> keeps it. An
+/// answer or <see cref="Hide"/> starts the hide, which ends after <see cref="QueuedDialog{TDialog, TConfig}.HideTime"/>
+/// seconds of real time (at once when neither hide animation is set) and shows the next queued request.</para>
 /// <para>Touches: its own root, background, panel, texts, picture, buttons and input field; the animation
 /// functions' tweens; routines on itself (the end of a hide). Real time only, so it works while a fight is frozen.</para>
 /// </summary>
-public sealed class MessageBox : Component
+public sealed class MessageBox : QueuedDialog<MessageBox, MessageBoxConfig>
 {
     public const string NOT_EXISTING_WARNING = "MessageBox is not existing!";
     public const string NO_ADDITIONAL_WARNING = "MessageBox additional button is null";
     public const string NO_INPUT_WARNING = "MessageBox input field is null";
 
-    /// <summary>Default seconds of the show and hide animations.</summary>
-    public const float DEFAULT_ANIMATION_TIME = 0.35f;
-
-    private static MessageBox? _instance;
-    private static readonly List<MessageBoxConfig?> _nestedConfigs = [];
-
-    private float _showTime = DEFAULT_ANIMATION_TIME;
-    private float _hideTime = DEFAULT_ANIMATION_TIME;
     private float _backAlpha;
-    private bool _isHiding;
-    private MessageBoxConfig? _config;
-
-    /// <summary>The whole box; active exactly while a box is showing.</summary>
-    public GameObject? Root { get; set; }
 
     /// <summary>The dimming background (optional).</summary>
     public Image? BackImage { get; set; }
@@ -72,47 +58,6 @@ public sealed class MessageBox : Component
     /// <summary>Runs on the panel when a box hides; null hides it without animation.</summary>
     public static Action<CanvasGroup>? HidePanelTween { get; set; } = DefaultHidePanel;
 
-    /// <summary>True while the live box's root is active (showing or hiding).</summary>
-    public static bool IsVisible => Live is { Root: { IsDestroyed: false } root } && root.ActiveSelf;
-
-    /// <summary>Seconds of the show animation of the live box; 0 without one, and setting it then does nothing.</summary>
-    public static float ShowTime
-    {
-        get => Live?._showTime ?? 0f;
-        set => Live?._showTime = value;
-    }
-
-    /// <summary>Seconds after which a hide ends; 0 without a live box, and setting it then does nothing.</summary>
-    public static float HideTime
-    {
-        get => Live?._hideTime ?? 0f;
-        set => Live?._hideTime = value;
-    }
-
-    /// <summary>Requests that wait for the box showing now, oldest first.</summary>
-    public static int QueuedCount => _nestedConfigs.Count;
-
-    /// <summary>The live component, or null when there is none (or it was destroyed).</summary>
-    private static MessageBox? Live => _instance is { IsDestroyed: false } box ? box : null;
-
-    /// <summary>Shows a box for <paramref name="config"/>, or queues it while another is showing.</summary>
-    public static void Show(MessageBoxConfig? config)
-    {
-        if (Live is not { } box)
-        {
-            Log.Warning(NOT_EXISTING_WARNING);
-            return;
-        }
-
-        if (IsVisible)
-        {
-            _nestedConfigs.Add(config);
-            return;
-        }
-
-        box.Open(config ?? new MessageBoxConfig());
-    }
-
     /// <summary>A box with a header, a text, OK running <paramref name="onOkAction"/> and, when asked, a cancel that does nothing more.</summary>
     public static void Show(string header, string text, bool hasCancel, Action? onOkAction)
     {
@@ -128,7 +73,7 @@ public sealed class MessageBox : Component
     /// <summary>Drops every queued request, then hides the box showing now.</summary>
     public static void Hide()
     {
-        _nestedConfigs.Clear();
+        ClearQueue();
         Live?.StartHiding();
     }
 
@@ -138,7 +83,7 @@ public sealed class MessageBox : Component
     /// </summary>
     public static void Cancel()
     {
-        if (Live is not { _isHiding: false, _config: { } config } box || !IsVisible)
+        if (Live is not { IsHiding: false, Config: { } config } box || !IsVisible)
             return;
         if (config.HasCancel && box.CancelButton is { IsDestroyed: false })
             box.OnCancelClicked();
@@ -149,8 +94,7 @@ public sealed class MessageBox : Component
     /// <summary>Forgets the live box, its queue and the default labels, and puts the default animations back (tests start afresh).</summary>
     internal static void Forget()
     {
-        _instance = null;
-        _nestedConfigs.Clear();
+        ForgetLive();
         OkDefaultText = CancelDefaultText = InputFieldDefaultText = "";
         ShowBackTween = DefaultShowBack;
         HideBackTween = DefaultHideBack;
@@ -158,31 +102,14 @@ public sealed class MessageBox : Component
         HidePanelTween = DefaultHidePanel;
     }
 
-    protected override void Awake()
+    protected override void OnBecameLive()
     {
-        if (Live is { } live && live != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        _instance = this;
-        DontDestroyOnLoad(GameObject);
-        Root?.SetActive(false);
         if (BackImage is { } back)
             _backAlpha = back.Color.A;
     }
 
-    protected override void OnDestroy()
+    protected override void Open(MessageBoxConfig config)
     {
-        if (_instance == this)
-            _instance = null;
-    }
-
-    private void Open(MessageBoxConfig config)
-    {
-        _config = config;
-        Root?.SetActive(true);
 
         // The labels the scene gave the buttons are the defaults, read the first time a box shows.
         if (OkDefaultText.Length == 0)
@@ -247,7 +174,7 @@ public sealed class MessageBox : Component
     /// <summary>Starts the hide, then runs the answer's actions while the box fades out.</summary>
     private void Answer(Func<MessageBoxConfig, Action?> action, Func<MessageBoxConfig, Action<string>?> inputAction)
     {
-        var config = _config ?? new MessageBoxConfig();
+        var config = Config ?? new MessageBoxConfig();
         // Read before the hide: a hide that ends at once shows the next request, which empties the field.
         string? input = InputField is { IsDestroyed: false } field ? field.Text : null;
         StartHiding();
@@ -270,9 +197,8 @@ public sealed class MessageBox : Component
 
     private void StartHiding()
     {
-        if (Root is not { ActiveSelf: true } || _isHiding)
+        if (!BeginHiding())
             return;
-        _isHiding = true;
         OkButton?.OnClick.RemoveAllListeners();
         CancelButton?.OnClick.RemoveAllListeners();
         AdditionalButton?.OnClick.RemoveAllListeners();
@@ -285,19 +211,7 @@ public sealed class MessageBox : Component
         if (HideBackTween is null && HidePanelTween is null)
             FinishHiding();
         else
-            this.DelayRealtime(_hideTime, FinishHiding);
-    }
-
-    private void FinishHiding()
-    {
-        Root?.SetActive(false);
-        _isHiding = false;
-        _config = null;
-        if (_nestedConfigs.Count == 0)
-            return;
-        var next = _nestedConfigs[0];
-        Show(next);
-        _nestedConfigs.RemoveAt(0);
+            this.DelayRealtime(HideTime, FinishHiding);
     }
 
     private static Text? LabelOf(Button? button) =>

@@ -8,13 +8,13 @@ namespace Nollo.Utilites;
 /// The application's one transient notice: it slides in from above with a text, an optional picture and OK
 /// and cancel buttons (each only with its action), and hides itself after <see cref="DURATION"/> seconds of
 /// real time. All operations are static; requests that arrive while a popup shows are queued in arrival order.
-/// <para>Lifecycle: the first component created becomes the live one and survives scene loads (later ones
-/// destroy their own objects); its root is hidden until a popup shows. A hide stops the automatic one and ends
-/// when the hide animation completes (at once without one), then shows the next queued request.</para>
+/// <para>Lifecycle: one live popup for the application, as <see cref="QueuedDialog{TDialog, TConfig}"/> keeps it. A
+/// hide stops the automatic one and ends when the hide animation completes (at once without one), then shows the
+/// next queued request.</para>
 /// <para>Touches: its own root, panel, text, picture and buttons; the animation tweens; routines on itself
 /// (the automatic hide). Real time only, so it works while a fight is frozen.</para>
 /// </summary>
-public sealed class PopupBox : Component
+public sealed class PopupBox : QueuedDialog<PopupBox, PopupBoxConfig>
 {
     /// <summary>Default seconds a popup stays before it hides itself.</summary>
     public const float DURATION = 3f;
@@ -22,17 +22,8 @@ public sealed class PopupBox : Component
     /// <summary>How far above its resting place the panel starts and ends, reference pixels.</summary>
     public const float SLIDE_DISTANCE = 256f;
 
-    private static PopupBox? _instance;
-    private static readonly List<PopupBoxConfig?> _nestedConfigs = [];
-
     private float _duration = DURATION;
-    private float _showTime = MessageBox.DEFAULT_ANIMATION_TIME;
-    private float _hideTime = MessageBox.DEFAULT_ANIMATION_TIME;
     private float? _posY;
-    private bool _isHiding;
-    private PopupBoxConfig? _config;
-
-    public GameObject? Root { get; set; }
 
     /// <summary>The panel, moved by the animations.</summary>
     public CanvasGroup? Panel { get; set; }
@@ -56,43 +47,6 @@ public sealed class PopupBox : Component
     /// <summary>Runs on the panel when a popup hides; the hide ends when its tween completes. Null ends the hide at once.</summary>
     public static Func<CanvasGroup, Tween?>? HidePanelTween { get; set; } = DefaultHidePanel;
 
-    public static bool IsVisible => Live is { Root: { IsDestroyed: false } root } && root.ActiveSelf;
-
-    /// <summary>Seconds of the show animation of the live popup; 0 without one, and setting it then does nothing.</summary>
-    public static float ShowTime
-    {
-        get => Live?._showTime ?? 0f;
-        set => Live?._showTime = value;
-    }
-
-    /// <summary>Seconds of the hide animation of the live popup; 0 without one, and setting it then does nothing.</summary>
-    public static float HideTime
-    {
-        get => Live?._hideTime ?? 0f;
-        set => Live?._hideTime = value;
-    }
-
-    public static int QueuedCount => _nestedConfigs.Count;
-
-    private static PopupBox? Live => _instance is { IsDestroyed: false } box ? box : null;
-
-    public static void Show(PopupBoxConfig? config)
-    {
-        if (Live is not { } box)
-        {
-            Log.Warning(nameof(PopupBox) + " is not existing!");
-            return;
-        }
-
-        if (IsVisible)
-        {
-            _nestedConfigs.Add(config);
-            return;
-        }
-
-        box.Open(config ?? new PopupBoxConfig());
-    }
-
     /// <summary>A popup with a text and whichever of the two actions are given.</summary>
     public static void Show(string text, Action? onOkAction = null, Action? onCancelAction = null)
     {
@@ -110,7 +64,7 @@ public sealed class PopupBox : Component
     /// <summary>The player backs out: presses cancel when shown, else OK when shown, else just hides the popup.</summary>
     public static void Cancel()
     {
-        if (Live is not { _isHiding: false } box || !IsVisible)
+        if (Live is not { IsHiding: false } box || !IsVisible)
             return;
         if (box.CancelButton is { IsDestroyed: false, GameObject.ActiveSelf: true })
             box.OnCancelClicked();
@@ -123,35 +77,13 @@ public sealed class PopupBox : Component
     /// <summary>Forgets the live popup and its queue and puts the default animations back (tests start afresh).</summary>
     internal static void Forget()
     {
-        _instance = null;
-        _nestedConfigs.Clear();
+        ForgetLive();
         ShowPanelTween = DefaultShowPanel;
         HidePanelTween = DefaultHidePanel;
     }
 
-    protected override void Awake()
+    protected override void Open(PopupBoxConfig config)
     {
-        if (Live is { } live && live != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        _instance = this;
-        DontDestroyOnLoad(GameObject);
-        Root?.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-            _instance = null;
-    }
-
-    private void Open(PopupBoxConfig config)
-    {
-        _config = config;
-        Root?.SetActive(true);
         Text?.Content = config.Text;
         if (Image is { } image)
         {
@@ -171,7 +103,7 @@ public sealed class PopupBox : Component
 
     private void OnOkClicked()
     {
-        var config = _config;
+        var config = Config;
         Hide();
         config?.OnOkAction?.Invoke();
         config?.OnHideAction?.Invoke();
@@ -179,7 +111,7 @@ public sealed class PopupBox : Component
 
     private void OnCancelClicked()
     {
-        var config = _config;
+        var config = Config;
         Hide();
         config?.OnCancelAction?.Invoke();
         config?.OnHideAction?.Invoke();
@@ -187,9 +119,8 @@ public sealed class PopupBox : Component
 
     private void StartHiding()
     {
-        if (Root is not { ActiveSelf: true } || _isHiding)
+        if (!BeginHiding())
             return;
-        _isHiding = true;
         // Stops the automatic hide of this popup.
         StopAllRoutines();
         OkButton?.OnClick.RemoveListener(OnOkClicked);
@@ -202,30 +133,19 @@ public sealed class PopupBox : Component
             FinishHiding();
     }
 
-    private void FinishHiding()
-    {
-        if (!_isHiding)
-            return;
-        Root?.SetActive(false);
-        _isHiding = false;
-        _config = null;
-        if (_nestedConfigs.Count == 0)
-            return;
-        var next = _nestedConfigs[0];
-        Show(next);
-        _nestedConfigs.RemoveAt(0);
-    }
-
     private static Tween? DefaultShowPanel(CanvasGroup panel)
     {
         if (Live is not { } box)
             return null;
         var transform = panel.Transform;
+        // The layout places the panel lazily: until it has, the transform still stands at the canvas centre,
+        // and a slide measured from there would come to rest in the middle of the screen instead of near the top.
+        panel.GetComponent<UIRect>()?.Resolve();
         box._posY ??= transform.LocalPosition.Y;
         float rest = box._posY.Value;
         Tweens.Kill(transform);
         transform.LocalPosition = transform.LocalPosition with { Y = rest + SLIDE_DISTANCE };
-        return transform.TweenLocalPositionY(rest, box._showTime).SetEase(Ease.OutCubic).SetUpdate(true);
+        return transform.TweenLocalPositionY(rest, ShowTime).SetEase(Ease.OutCubic).SetUpdate(true);
     }
 
     private static Tween? DefaultHidePanel(CanvasGroup panel)
@@ -234,6 +154,6 @@ public sealed class PopupBox : Component
             return null;
         var transform = panel.Transform;
         Tweens.Kill(transform);
-        return transform.TweenLocalPositionY(rest + SLIDE_DISTANCE, box._hideTime).SetEase(Ease.InCubic).SetUpdate(true);
+        return transform.TweenLocalPositionY(rest + SLIDE_DISTANCE, HideTime).SetEase(Ease.InCubic).SetUpdate(true);
     }
 }

@@ -5,14 +5,15 @@ namespace Nollo.Utilites;
 
 /// <summary>
 /// The one language choice the game makes on its own, at start-up: players whose desktop speaks Russian,
-/// Ukrainian or Belarusian get the Russian interface, everyone else keeps English. Call
-/// <see cref="Apply()"/> once from the application's start-up.
+/// Ukrainian or Belarusian get the Russian interface, a Spanish desktop gets the Spanish one, everyone else
+/// keeps English. Call <see cref="Apply()"/> once from the application's start-up.
 /// </summary>
 public static class SlStartupLanguage
 {
     public const string RUSSIAN_ID = "ru";
+    public const string SPANISH_ID = "es";
 
-    /// <summary>Switches to Russian when the user's locale asks for it and Russian is registered.</summary>
+    /// <summary>Switches to the language the user's locale asks for, when the game speaks it.</summary>
     public static void Apply() => Apply(Application.SystemLanguage);
 
     /// <summary>As <see cref="Apply()"/>, for a given system language.</summary>
@@ -29,7 +30,12 @@ public static class SlStartupLanguage
     /// </summary>
     public static string? Choose(SystemLanguage systemLanguage, Func<string, bool> isRegistered)
     {
-        bool speaksRussian = systemLanguage is SystemLanguage.Russian or SystemLanguage.Ukrainian or SystemLanguage.Belarusian;
-        return speaksRussian && isRegistered(RUSSIAN_ID) ? RUSSIAN_ID : null;
+        string? wanted = systemLanguage switch
+        {
+            SystemLanguage.Russian or SystemLanguage.Ukrainian or SystemLanguage.Belarusian => RUSSIAN_ID,
+            SystemLanguage.Spanish => SPANISH_ID,
+            _ => null,
+        };
+        return wanted is not null && isRegistered(wanted) ? wanted : null;
     }
 }

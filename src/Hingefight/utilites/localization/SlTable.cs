@@ -80,6 +80,17 @@ internal static class SlTable
         ("MAX", "MAX", "МАКС.", "MÁX."),
         ("Weapon:", "Weapon:", "Оружие:", "Arma:"),
 
+        // Flying texts of blows: where it landed, what struck, and their order ({0} the place, {1} the blow).
+        ("HitPhrase", "{0} {1}", "{1} {0}", "{1} {0}"),
+        ("HitPlaceHead", "Head", "в голову", "a la cabeza"),
+        ("HitPlaceArm", "Arm", "в руку", "al brazo"),
+        ("HitPlaceLeg", "Leg", "в ногу", "a la pierna"),
+        ("HitPlaceBody", "Body", "в корпус", "al cuerpo"),
+        ("HitPunch", "Punch", "Удар", "Puñetazo"),
+        ("HitKick", "Kick", "Пинок", "Patada"),
+        ("HitButt", "Butt", "Удар головой", "Cabezazo"),
+        ("HitHeadBounce", "Head Bounce", "Лоб в лоб", "Choque de cabezas"),
+
         // Options.
         ("off", "off", "выкл", "no"),
         ("on", "on", "вкл", "sí"),
@@ -96,6 +107,10 @@ internal static class SlTable
         ("Free", "Free", "Свободно", "Libre"),
         ("Language:", "Language:", "Язык:", "Idioma:"),
         ("Full Screen:", "Full Screen:", "Полный экран:", "Pantalla completa:"),
+        ("Smooth Edges:", "Smooth Edges:", "Сглаживание:", "Suavizado:"),
+        ("2×", "2×", "2×", "2×"),
+        ("4×", "4×", "4×", "4×"),
+        ("Vertical Sync:", "Vertical Sync:", "Верт. синхр.:", "Sincr. vertical:"),
 
         // Language names, each written in the language itself.
         ("English", "English", "English", "English"),
@@ -208,6 +223,8 @@ internal static class SlTable
         ("TipUnlockCoins", "Coins to unlock a campaign early: {0} of {1}", "Монет для открытия кампании: {0} из {1}", "Monedas para desbloquear una campaña: {0} de {1}"),
         ("DCloudData", "Cloud data conflict!", "Конфликт данных в облаке!", "¡Conflicto de datos en la nube!"),
         ("DCloudDataText", "Which data you want to use?\n\nCLOUD - {0}\n\nDEVICE - {1}", "Какие данные ты хочешь использовать?\n\nВ ОБЛАКЕ - {0}\n\nУСТРОЙСТВО - {1}", "Cuales datos quieres usar?\n\nNUBE - {0}\n\nDISPOSITIVO -{1}"),
+        ("SaveFolderBusy", "Another game window holds the save.\nProgress is not being saved.", "Сохранение занято другим окном игры.\nПрогресс не сохраняется.", "Otra ventana del juego usa el guardado.\nEl progreso no se está guardando."),
+        ("SaveFolderUnwritable", "The save folder cannot be written to.\nProgress is not being saved.", "В папку сохранений нельзя записать.\nПрогресс не сохраняется.", "No se puede escribir en la carpeta de guardado.\nEl progreso no se está guardando."),
         ("GooglePlayDialog", "Do you want to watch our games at Google Play?", "Хочешь посмотреть наши игры в Google Play?", "¿Quieres ver nuestros juegos en Google Play?"),
         ("FBDialog", "Do you want to go to our Facebook group?", "Хочешь перейти в нашу группу в Facebook?", "¿Quieres ir a nuestro grupo de Facebook?"),
         ("VKDialog", "Do you want to go to our VK group?", "Хочешь перейти в нашу группу ВКонтакте?", "¿Quieres ir a nuestro grupo de VK?"),

@@ -5,11 +5,16 @@ namespace Nollo.Utilites;
 /// <summary>
 /// The store of one record type <typeparamref name="T"/>: its file in the persistent data folder and the
 /// current copy, <see cref="Cached"/>, shared by every reader. <see cref="Init"/> loads it once at
-/// start-up; every change is a <see cref="Save(Action{T})"/>, which reloads the record from the file,
-/// applies the change to that fresh copy and writes it, replacing <see cref="Cached"/> with a new object
-/// (so callers re-read <see cref="Cached"/> after saving instead of keeping the old reference). All state
+/// start-up; every change is a <see cref="Save(Action{T})"/>, which applies the change to a fresh copy of the
+/// record as the file holds it and writes it, replacing <see cref="Cached"/> with a new object (so callers
+/// re-read <see cref="Cached"/> after saving instead of keeping the old reference). The fresh copy is decoded
+/// from the file only when the file no longer holds the bytes this store last wrote (another instance saved,
+/// or this run has not saved yet); otherwise it is a copy made of the record as it was written. All state
 /// is static, one set per record type; everything does nothing until <see cref="Init"/>. Main thread
-/// only: the saving flag guards against a save started from inside a save, it is not a lock.
+/// only: the saving flag guards against a save started from inside a save, it is not a lock. Between
+/// processes, every write (and a change's read before it) holds the <see cref="DataFolderLock"/>; when the
+/// folder cannot be had in time, or the write fails, the record goes on in memory and
+/// <see cref="SaveTroubles"/> hears why, for the player to be told.
 /// </summary>
 [Serializable]
 public abstract class BaseGameData<T> : BaseGameData
@@ -22,6 +27,10 @@ public abstract class BaseGameData<T> : BaseGameData
 
     // Set when the last write failed: the file is older than Cached, so the next change starts from Cached.
     private static bool _fileIsBehind;
+
+    // What the last successful write put in the file, and the record reading it back would give (never handed out).
+    private static readonly SaveFileContents _written = new();
+    private static T? _asWritten;
 
     /// <summary>Set by <see cref="Init"/>; until then every other operation does nothing.</summary>
     public static bool IsInited { get; private set; }
@@ -48,23 +57,31 @@ public abstract class BaseGameData<T> : BaseGameData
         FileName = string.IsNullOrEmpty(fileName) ? typeof(T).Name + FileExtension : fileName;
         _onSaveAction = onSaveAction;
 
-        if (!GameDataService.IsDataExists(FileName))
+        using var folder = TakeFolder();
+        if (folder.IsHeld)
+            GameDataService.RemoveLeftoverTemps(FileName);
+
+        if (!GameDataService.IsDataExists(FileName) && folder.IsHeld)
             GameDataService.SaveData(new T(), FileName);
 
         var record = GameDataService.LoadData<T>(FileName, out string? problem);
         if (record is null)
         {
-            GameDataService.KeepAside(FileName, problem);
+            if (folder.IsHeld)
+                GameDataService.KeepAside(FileName, problem);
             record = new T();
         }
 
-        if (record.CheckProperties())
+        bool repaired = record.CheckProperties();
+        if (repaired && folder.IsHeld)
             GameDataService.SaveData(record, FileName);
+        // Without the folder the file may lack the repair: the first change starts from this record instead.
+        _fileIsBehind = repaired && !folder.IsHeld;
         Cached = record;
     }
 
     /// <summary>
-    /// Changes the record: loads a fresh copy from the file, applies <paramref name="dataAction"/> and the
+    /// Changes the record: takes a fresh copy of the record as the file holds it, applies <paramref name="dataAction"/> and the
     /// record's <see cref="BaseGameData.CheckSave"/> to it and saves it. Refused (logged) while another save
     /// is in progress. When the file cannot be read, or the last write failed so the file is older than
     /// <see cref="Cached"/>, the change is applied to a copy of <see cref="Cached"/> instead, so progress
@@ -81,7 +98,10 @@ public abstract class BaseGameData<T> : BaseGameData
             return;
         }
 
-        var copy = FreshCopy();
+        // The read, the change and the write happen under one hold of the folder, so another copy of the game
+        // cannot save in between and have its change overwritten.
+        using var folder = TakeFolder();
+        var copy = FreshCopy(folder.IsHeld);
         if (copy is null)
         {
             Log.Error($"{typeof(T).Name} could not be loaded for a change; the change was not saved.");
@@ -104,7 +124,7 @@ public abstract class BaseGameData<T> : BaseGameData
             _isSaving = false;
         }
 
-        Save(copy);
+        Write(copy, folder);
     }
 
     /// <summary>
@@ -128,12 +148,26 @@ public abstract class BaseGameData<T> : BaseGameData
             return;
         }
 
+        using var folder = TakeFolder();
+        Write(data, folder);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="data"/> when <paramref name="folder"/> is held (skips the write otherwise, as if it
+    /// failed), makes it <see cref="Cached"/> and tells the on-save action.
+    /// </summary>
+    private static void Write(T data, DataFolderLock folder)
+    {
         _isSaving = true;
         try
         {
-            byte[]? bytes = GameDataService.SaveData(data, FileName);
+            byte[]? bytes = folder.IsHeld ? GameDataService.SaveData(data, FileName) : null;
             _fileIsBehind = bytes is null;
+            _asWritten = null;
+            _written.Remember(bytes);
             Cached = data;
+            if (bytes is not null)
+                _asWritten = data.CopyAsSaved();
             _onSaveAction?.Invoke(data, bytes);
         }
         catch (Exception failure)
@@ -168,10 +202,27 @@ public abstract class BaseGameData<T> : BaseGameData
         _onSaveAction = null;
         _isSaving = false;
         _fileIsBehind = false;
+        _written.Forget();
+        _asWritten = null;
     }
 
-    private static T? FreshCopy()
+    /// <summary>The folder for one change or write; when it cannot be had, the player is to be told.</summary>
+    private static DataFolderLock TakeFolder()
     {
+        var folder = DataFolderLock.Take();
+        SaveTroubles.Report(folder.Trouble);
+        return folder;
+    }
+
+    private static T? FreshCopy(bool mayKeepAside)
+    {
+        // The copy is changed in place, so it is taken: the next change needs the file to be its own again.
+        var asWritten = _asWritten;
+        _asWritten = null;
+        if (!_fileIsBehind && asWritten is not null && _written.StillIn(GameDataService.GetSavePath(FileName)))
+            return asWritten;
+        _written.Forget();
+
         if (!_fileIsBehind)
         {
             var loaded = GameDataService.LoadData<T>(FileName, out string? problem);
@@ -179,11 +230,11 @@ public abstract class BaseGameData<T> : BaseGameData
                 return loaded;
 
             // A missing file (never written, or kept aside at start-up) needs no word; a damaged one does.
-            if (GameDataService.KeepAside(FileName, problem) is not null)
+            if (mayKeepAside && GameDataService.KeepAside(FileName, problem) is not null)
                 Log.Warning($"{typeof(T).Name} could not be loaded from {FileName}; the change is made to a copy of the record in memory.");
         }
 
-        return Cached is null ? null : GameDataService.Deserialize<T>(GameDataService.Serialize(Cached));
+        return Cached?.CopyAsSaved();
     }
 
     private static void LogAlreadySaving() => Log.Error($"{typeof(T).Name} is already saving!");

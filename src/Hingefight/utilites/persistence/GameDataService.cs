@@ -16,13 +16,19 @@ namespace Nollo.Utilites;
 /// </summary>
 public static class GameDataService
 {
-    /// <summary>Suffix of the file a save is written to before it replaces the real one.</summary>
+    /// <summary>
+    /// Suffix of the file a save is written to before it replaces the real one. The full name also carries the
+    /// process and the attempt (<see cref="TempPathFor"/>), so two copies of the game never write one file.
+    /// </summary>
     public const string TempSuffix = ".tmp";
 
     /// <summary>Suffix (followed by a time stamp) under which an unreadable save is kept.</summary>
     public const string UnreadableSuffix = ".unreadable-";
 
     private const string StampFormat = "yyyyMMdd-HHmmss";
+
+    // Counts this process's save attempts, for the temporary file names.
+    private static int _tempAttempts;
 
     private static readonly PayloadOptions _decoderOptions = new()
     {
@@ -33,8 +39,8 @@ public static class GameDataService
     public static bool HasSerialized { get; private set; }
 
     /// <summary>
-    /// Runs between writing the temporary file and renaming it over the save, so tests can stand in for a
-    /// crash at that moment. Null in the game.
+    /// Runs with the temporary file's path between writing it and renaming it over the save, so tests can
+    /// stand in for a crash, or for another copy of the game saving, at that moment. Null in the game.
     /// </summary>
     internal static Action<string>? BeforeReplace { get; set; }
 
@@ -104,7 +110,8 @@ public static class GameDataService
 
     /// <summary>
     /// Serializes <paramref name="data"/> and writes it as <paramref name="filename"/>; returns the bytes
-    /// written, or null (file untouched) when serializing or writing failed.
+    /// written, or null (file untouched) when serializing or writing failed. A failed write is also reported
+    /// as <see cref="SaveTrouble.FolderUnwritable"/>, for the player to be told.
     /// </summary>
     public static byte[]? SaveData<T>(T? data, string filename)
         where T : BaseGameData, IGameDataRecord<T>
@@ -114,7 +121,7 @@ public static class GameDataService
             return null;
 
         string path = GetSavePath(filename);
-        string temp = path + TempSuffix;
+        string temp = TempPathFor(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -123,7 +130,7 @@ public static class GameDataService
                 stream.Flush(flushToDisk: true);
             }
 
-            BeforeReplace?.Invoke(path);
+            BeforeReplace?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
             return bytes;
         }
@@ -131,7 +138,29 @@ public static class GameDataService
         {
             Log.Exception(failure, $"Could not write the save file {path}");
             TryDelete(temp);
+            SaveTroubles.Report(SaveTrouble.FolderUnwritable);
             return null;
+        }
+    }
+
+    /// <summary>A temporary file name beside <paramref name="path"/> that no other process or attempt uses.</summary>
+    public static string TempPathFor(string path) =>
+        $"{path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Interlocked.Increment(ref _tempAttempts).ToString(CultureInfo.InvariantCulture)}{TempSuffix}";
+
+    /// <summary>
+    /// Deletes the temporary files a crashed save of <paramref name="filename"/> left behind (any process's).
+    /// Only while holding the <see cref="DataFolderLock"/>, so no save in progress loses its file.
+    /// </summary>
+    public static void RemoveLeftoverTemps(string filename)
+    {
+        try
+        {
+            foreach (string leftover in Directory.EnumerateFiles(PersistentData.Path, filename + "*" + TempSuffix))
+                TryDelete(leftover);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers only take room; the saves themselves never read them.
         }
     }
 

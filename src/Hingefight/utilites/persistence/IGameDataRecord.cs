@@ -14,4 +14,11 @@ public interface IGameDataRecord<TSelf>
 
     /// <summary>Hands every saved member, in declaration order, to <paramref name="writer"/>.</summary>
     void WriteMembers(GameDataWriter writer);
+
+    /// <summary>
+    /// The record that reading this one's save file back would give, without the file: a deep copy that shares
+    /// nothing mutable with this one, with the same repairs reading applies. The store changes it in place of a
+    /// record decoded again from the bytes it has just written.
+    /// </summary>
+    TSelf CopyAsSaved();
 }

@@ -7,7 +7,8 @@ namespace Nollo.Utilites;
 /// values, then every referenced object in the order it was first met (breadth first), then the end
 /// record. Structs are written in place; a class record's member table is written once per type and later
 /// instances of the type point back at it. Only the record kinds the game's records need are produced.
-/// One instance writes one graph.
+/// Each thread keeps one instance and its buffers for every graph it writes (a save comes several times in a
+/// row), so only the returned bytes are new.
 /// </summary>
 internal sealed class NrbfGraphWriter
 {
@@ -30,6 +31,13 @@ internal sealed class NrbfGraphWriter
     private const int MajorVersion = 1;
     private const int MinorVersion = 0;
 
+    /// <summary>Room the buffer starts with, bytes; it keeps whatever it grew to.</summary>
+    private const int InitialBufferBytes = 16 * 1024;
+
+    [ThreadStatic]
+    private static NrbfGraphWriter? _current;
+
+    private readonly MemoryStream _buffer = new(InitialBufferBytes);
     private readonly BinaryWriter _out;
     private readonly Dictionary<NrbfNode, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<(NrbfNode Node, int Id)> _pending = new();
@@ -37,18 +45,37 @@ internal sealed class NrbfGraphWriter
     private readonly Dictionary<(string? Library, string TypeName), int> _classMetadata = [];
     private int _nextId = RootId;
 
-    private NrbfGraphWriter(Stream output)
+    private NrbfGraphWriter()
     {
-        _out = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
+        _out = new BinaryWriter(_buffer, Encoding.UTF8, leaveOpen: true);
     }
 
     /// <summary>The stream bytes of the graph rooted at <paramref name="root"/>.</summary>
     public static byte[] Write(NrbfClassNode root)
     {
-        using var buffer = new MemoryStream(4096);
-        var writer = new NrbfGraphWriter(buffer);
-        writer.WriteGraph(root);
-        return buffer.ToArray();
+        var writer = _current ?? new NrbfGraphWriter();
+        // Taken while it writes, so a graph written from inside another (never done) would get a writer of its own.
+        _current = null;
+        try
+        {
+            writer.WriteGraph(root);
+            return writer._buffer.ToArray();
+        }
+        finally
+        {
+            writer.Reset();
+            _current = writer;
+        }
+    }
+
+    private void Reset()
+    {
+        _buffer.SetLength(0);
+        _ids.Clear();
+        _pending.Clear();
+        _libraries.Clear();
+        _classMetadata.Clear();
+        _nextId = RootId;
     }
 
     private void WriteGraph(NrbfClassNode root)
