@@ -12,10 +12,11 @@ namespace Hingefight.Desktop.Samples;
 /// looking at, and checks at each shape that no interface element leaves the window and no text leaves its box.
 /// In the menu the moment is once the screen a sample opened has settled, and the tour runs once per language
 /// asked for (the interface switches language in place). In a fight there are three: the fight itself (the
-/// players stand still until it is looked at, then the autopilot fights it out), the result, and the replay
-/// (pressed as a player would); a fight is toured in the language it started in, because a result already
-/// written keeps its words. Each check logs one line, "screen fit [STAGE LANG WxH]: N elements, M outside, K
-/// covered" (K: shown buttons a press cannot reach), after a warning per element outside or button covered; the text check logs "text fit [STAGE LANG WxH]: ..." the same way.
+/// autopilot fights it for both players), the result, and the replay (pressed as a player would); a fight is
+/// toured in the language it started in, because a result already written keeps its words. Each check logs one
+/// line, "screen fit [STAGE LANG WxH]: N elements, M outside, K covered" (K: shown buttons a press cannot reach),
+/// after a warning per element outside or button covered; the text check logs "text fit [STAGE LANG WxH]: ..."
+/// the same way.
 /// Lifecycle: <see cref="Attach"/> puts it on an object kept across scene loads before the first scene; it quits
 /// the game when its last stage is toured. Touches: the window's size, the interface language, the players'
 /// steering and the replay button of a toured fight, and screenshots when a folder is given.
@@ -111,9 +112,10 @@ internal sealed class ShapeTour : Component
         switch (_nextStage)
         {
             case "fight":
-                // Still players until the fight is looked at, so it cannot end while it is.
-                match.Player1Steering = StandStill.Instance;
-                match.Player2Steering = StandStill.Instance;
+                // The autopilot fights from the start: a fight left to stand still can drift into a stalemate,
+                // and the fight's look is toured within a couple of seconds, well before a knock-out.
+                match.Player1Steering = _autopilot;
+                match.Player2Steering = _autopilot;
                 if (match.Phase != MatchPhase.Fighting)
                     _framesInStage = 0;
                 else if (_framesInStage >= STAGE_READY_FRAMES)
@@ -248,13 +250,5 @@ internal sealed class ShapeTour : Component
         Log.Info("shape tour: done");
         _quitAsked = true;
         Application.Quit();
-    }
-
-    /// <summary>Steering that asks for nothing: the fighters stand (or fall) where they are.</summary>
-    private sealed class StandStill : ISteering
-    {
-        public static readonly StandStill Instance = new();
-
-        public System.Numerics.Vector2 Direction(Game game, Stickman fighter) => System.Numerics.Vector2.Zero;
     }
 }
