@@ -40,6 +40,8 @@ internal static class Program
             RpgScreenSample.OpenInMenu(runtime, rpg.Screen, rpg.Language);
         if (options.CampaignSample is { } campaignSample)
             CampaignSample.Open(runtime, campaignSample);
+        if (options.ShapeTour is { } tour)
+            ShapeTour.Attach(tour, options.TourShots);
         if (options.MenuScreen is { } screen)
             MenuScreenSample.OpenOnMenu(runtime, screen, options.Language);
         else if (options.Language is { } interfaceLanguage)

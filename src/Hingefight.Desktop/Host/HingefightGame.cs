@@ -137,6 +137,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         _lastWallDelta = _framesRun == 0 ? FixedDelta : now - _lastFrameTime;
         _lastFrameTime = now;
 
+        ApplyRequestedSize();
         FollowBackBufferSize();
         FollowFrameRateTarget();
         _input.Poll(Screen.Height);
@@ -163,6 +164,8 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (offscreen)
             _frame!.End();
         _framesDrawn++;
+        if (HostRequests.TakeScreenshotPath() is { } requested && !SaveScreenshot(requested))
+            Log.Warning($"the screenshot {requested} could not be written");
         if (_framesDrawn > 1)
             _stats.Add(_lastWallDelta * 1000.0);
         if (_options.ShowStats && _stats.Periodic(_clock.Elapsed.TotalSeconds) is { } periodic)
@@ -218,11 +221,35 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         if (_screenshotTaken || _options.ScreenshotPath is null || _renderer is null || _framesDrawn == 0)
             return;
         _screenshotTaken = true;
+        ScreenshotFailed = !SaveScreenshot(_options.ScreenshotPath);
+    }
+
+    private bool SaveScreenshot(string path)
+    {
         var parameters = GraphicsDevice.PresentationParameters;
-        bool saved = _frame?.LastFrame is { } lastFrame
-            ? ScreenshotWriter.Save(lastFrame, _options.ScreenshotPath)
-            : ScreenshotWriter.Save(GraphicsDevice, _renderer, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, _options.ScreenshotPath);
-        ScreenshotFailed = !saved;
+        return _frame?.LastFrame is { } lastFrame
+            ? ScreenshotWriter.Save(lastFrame, path)
+            : ScreenshotWriter.Save(GraphicsDevice, _renderer!, _runtime.DrawList, parameters.BackBufferWidth, parameters.BackBufferHeight, path);
+    }
+
+    /// <summary>A size a sample asked for, applied as a resize by the player would be (windowed only).</summary>
+    private void ApplyRequestedSize()
+    {
+        if (HostRequests.TakeWindowSize() is not { } size || _graphics.IsFullScreen || size.Width <= 0 || size.Height <= 0)
+            return;
+        try
+        {
+            _resizing = true;
+            _graphics.PreferredBackBufferWidth = size.Width;
+            _graphics.PreferredBackBufferHeight = size.Height;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+
+        UpdateScreenFacts();
     }
 
     private void SetFullScreen(bool fullScreen)

@@ -57,6 +57,12 @@ internal sealed record DesktopOptions
     /// <summary>The cloud-save folder for this run (wins over the environment and the setting); null leaves it to them.</summary>
     public string? CloudDir { get; init; }
 
+    /// <summary>Tour the window shapes in these languages at each moment worth checking (see <c>ShapeTour</c>), then quit; null tours none.</summary>
+    public IReadOnlyList<string>? ShapeTour { get; init; }
+
+    /// <summary>Save a screenshot of each step of the shape tour into this folder; null saves none.</summary>
+    public string? TourShots { get; init; }
+
     /// <summary>Open the debug console once the first scene is up.</summary>
     public bool OpenConsole { get; init; }
 

@@ -81,6 +81,12 @@ internal static class OptionsParser
           --menu-screen NAME  open the menu on a screen: main, one-player,
                               two-player, or the daily reward window (reward)
           --language LANG     interface language for this run: en, ru or es
+          --shape-tour LANGS  resize the window from 720x1280 to 2560x1080 at each
+                              moment worth checking (a menu screen once open; a
+                              fight, its result and its replay), in each language
+                              (e.g. en,ru,es), check that the interface stays
+                              inside, log it, then quit
+            --tour-shots DIR    save a screenshot of each step into DIR
         """;
 
     /// <summary>Options of the game alone; a program other than the game does not know them.</summary>
@@ -88,7 +94,7 @@ internal static class OptionsParser
     [
         "--fighters", "--fight", "--campaign", "--difficulty", "--level", "--seed", "--p1", "--p2", "--p1-weapons", "--p2-weapons",
         "--arena", "--skip-intro", "--autopilot", "--quit-after-result", "--replay-after-result", "--dialog-sample",
-        "--rpg-screen", "--campaign-sample", "--menu-screen", "--language",
+        "--rpg-screen", "--campaign-sample", "--menu-screen", "--language", "--shape-tour", "--tour-shots",
     ];
 
     /// <summary>The help text of a program other than the game run by the desktop host: the host's options only.</summary>
@@ -236,6 +242,27 @@ internal static class OptionsParser
                         break;
                     }
 
+                case "--shape-tour":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        string[] languages = value.Split(',', StringSplitOptions.TrimEntries);
+                        if (languages.Any(l => l is not ("en" or "ru" or "es")) || languages.Distinct().Count() != languages.Length)
+                            return Fail($"--shape-tour expects languages from en, ru and es, e.g. en,ru,es (got '{value}')");
+                        options = options with { ShapeTour = languages };
+                        break;
+                    }
+
+                case "--tour-shots":
+                    {
+                        if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
+                            return Fail(error);
+                        if (string.IsNullOrWhiteSpace(value))
+                            return Fail("--tour-shots expects a folder");
+                        options = options with { TourShots = value };
+                        break;
+                    }
+
                 case "--language":
                     {
                         if (!TakeValue(args, ref i, name, inlineValue, out string value, out string? error))
@@ -379,6 +406,8 @@ internal static class OptionsParser
 
         if ((fight is not null || director is not null) && !fightGiven)
             return Fail("the fight options need --fight MODE (see --help)");
+        if (options.TourShots is not null && options.ShapeTour is null)
+            return Fail("--tour-shots saves the steps of --shape-tour: give both");
         if (fight is not null && FightRange.Problem(fight) is { } outOfRange)
             return Fail(outOfRange);
         if (difficultyGiven && !fight!.IsRandomCampaign)

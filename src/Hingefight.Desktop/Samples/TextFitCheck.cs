@@ -41,7 +41,7 @@ internal static class TextFitCheck
     }
 
     /// <summary>The screen rectangle the text's lines cover.</summary>
-    private static Rect DrawnBounds(Text text)
+    public static Rect DrawnBounds(Text text)
     {
         var rect = text.UIRect.Rect;
         var lines = text.Lines;

@@ -20,6 +20,7 @@ public sealed class Canvas : Component, IOverlayRenderer
 
     private Vector2 _referenceResolution = DefaultReferenceResolution;
     private float _match = 0.5f;
+    private bool _expand;
     private int _sortOrder;
     private UIRect? _rect;
     private Vector2 _scaledFor;
@@ -49,6 +50,21 @@ public sealed class Canvas : Component, IOverlayRenderer
         set
         {
             _match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.5f;
+            _scaledFor = default;
+        }
+    }
+
+    /// <summary>
+    /// Scale by the tighter of the two ratios instead of blending them, so the canvas is never smaller than the
+    /// reference resolution on either side: a layout made for the reference stays whole at any window shape, and
+    /// the spare room goes to the longer side.
+    /// </summary>
+    public bool Expand
+    {
+        get => _expand;
+        set
+        {
+            _expand = value;
             _scaledFor = default;
         }
     }
@@ -87,6 +103,14 @@ public sealed class Canvas : Component, IOverlayRenderer
         return MathF.Exp(logWidth + (logHeight - logWidth) * Math.Clamp(match, 0f, 1f));
     }
 
+    /// <summary>Screen pixels per reference pixel that keep the whole <paramref name="reference"/> inside <paramref name="screen"/>: the smaller ratio.</summary>
+    public static float ComputeExpandScaleFactor(Vector2 screen, Vector2 reference)
+    {
+        if (!(screen.X > 0f) || !(screen.Y > 0f) || !(reference.X > 0f) || !(reference.Y > 0f))
+            return 1f;
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+    }
+
     /// <summary>The topmost raycast target of this canvas under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => CanvasRaycaster.Raycast(this, screenPoint);
 
@@ -98,7 +122,7 @@ public sealed class Canvas : Component, IOverlayRenderer
             return;
         // Remember first: driving the rectangle resolves it, which asks again.
         _scaledFor = screen;
-        ScaleFactor = ComputeScaleFactor(screen, _referenceResolution, _match);
+        ScaleFactor = _expand ? ComputeExpandScaleFactor(screen, _referenceResolution) : ComputeScaleFactor(screen, _referenceResolution, _match);
         if (Transform.Parent is not null && !_warnedNotRoot)
         {
             _warnedNotRoot = true;

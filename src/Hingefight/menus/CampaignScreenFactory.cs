@@ -40,6 +40,8 @@ public static class CampaignScreenFactory
         band.AnchoredPosition = new Vector2(0f, -BAND_DROP);
         // Takes the drags and the wheel between the cards; draws nothing.
         band.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
+        // The cards scroll out of the band, never past the window's edge.
+        band.GameObject.AddComponent<RectMask>();
 
         var content = UIFactory.Element(band.Transform, "Content", new Vector2(CampaignIconFactory.CardSize.X, BAND_HEIGHT));
         var scroll = band.GameObject.AddComponent<ScrollRect>(s =>

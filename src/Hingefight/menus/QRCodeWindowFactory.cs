@@ -26,7 +26,7 @@ public static class QRCodeWindowFactory
     /// <summary>Makes the window and its canvas as a root object; a second window made while one lives removes itself when it wakes.</summary>
     public static QRCodeWindow Create()
     {
-        var canvas = UIFactory.Canvas(WINDOW_NAME, CANVAS_ORDER);
+        var canvas = UIKit.Canvas(WINDOW_NAME, CANVAS_ORDER);
 
         var root = UIFactory.Element(canvas.Transform, "Root");
         root.Stretch();

@@ -47,7 +47,7 @@ public static class DialogsFactory
     /// <summary>The message box, hidden; the component is the live one unless another already is.</summary>
     public static MessageBox CreateMessageBox()
     {
-        var canvas = UIFactory.Canvas(MESSAGE_BOX_NAME, MESSAGE_BOX_ORDER);
+        var canvas = UIKit.Canvas(MESSAGE_BOX_NAME, MESSAGE_BOX_ORDER);
         var root = Stretched(canvas.Transform, "Root");
 
         var back = UIFactory.Element(root.Transform, "Back");
@@ -100,7 +100,7 @@ public static class DialogsFactory
     /// <summary>The popup, hidden; the component is the live one unless another already is.</summary>
     public static PopupBox CreatePopupBox()
     {
-        var canvas = UIFactory.Canvas(POPUP_BOX_NAME, POPUP_BOX_ORDER);
+        var canvas = UIKit.Canvas(POPUP_BOX_NAME, POPUP_BOX_ORDER);
         var root = Stretched(canvas.Transform, "Root");
 
         var panel = UIKit.Panel(root.Transform, new Vector2(PopupWidth, 200f));

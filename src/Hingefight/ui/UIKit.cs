@@ -17,6 +17,18 @@ public static class UIKit
     /// <summary>Space between a button's edge and its label, reference pixels.</summary>
     public const float BUTTON_LABEL_INSET = 16f;
 
+    /// <summary>
+    /// A root canvas of the game. It keeps the whole 1280 × 720 reference inside the window (scaled by the tighter
+    /// of the two ratios), so every screen laid out for the reference stays whole from an upright window to a very
+    /// wide one, and the spare room goes to the longer side.
+    /// </summary>
+    public static Canvas Canvas(string name, int sortOrder)
+    {
+        var canvas = UIFactory.Canvas(name, sortOrder);
+        canvas.Expand = true;
+        return canvas;
+    }
+
     /// <summary>A rounded panel with a soft shadow.</summary>
     public static Image Panel(Transform parent, Vector2 size, Color? color = null, bool shadow = true, string name = "Panel")
     {

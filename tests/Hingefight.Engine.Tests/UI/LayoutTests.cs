@@ -27,6 +27,26 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Vector2(width, height) / expected, _scene.Canvas.Size);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(720, 1280, 0.5625f)]
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(2560, 1080, 1.5f)]
+    public void An_expanding_canvas_keeps_the_whole_reference_inside_the_window(int width, int height, float expected)
+    {
+        Screen.SetSize(width, height, false);
+        _scene.Canvas.Expand = true;
+
+        _scene.Frames();
+
+        Assert.Equal(expected, _scene.Canvas.ScaleFactor, 1e-5f);
+        // Never smaller than the reference on either side, and exactly it on one.
+        var size = _scene.Canvas.Size;
+        Assert.True(size.X >= 1280f - 1e-3f && size.Y >= 720f - 1e-3f, $"the canvas is {size}");
+        Assert.True(MathF.Abs(size.X - 1280f) < 1e-2f || MathF.Abs(size.Y - 720f) < 1e-2f, $"the canvas is {size}");
+    }
+
     /// <summary>
     /// Each expected corner is given as a fraction of the window plus reference pixels times the scale,
     /// worked out by hand from the anchors, pivot, position and size.

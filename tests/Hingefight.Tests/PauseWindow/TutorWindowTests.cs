@@ -28,6 +28,31 @@ public sealed class TutorWindowTests : FightTestBase
     }
 
     [Fact]
+    public void The_card_is_never_drawn_under_another_window_and_comes_back_when_it_closes()
+    {
+        PlayerData.Save(d => d.DontShowTutorial = false);
+        PutLevel(LevelWith(Desc(StickmanType.Simple, 20f, 3f)));
+        Load(GameType.Single);
+        Frames(1);
+        var tutor = Game.TutorWindow!;
+        Assert.True(tutor.IsShown);
+        Assert.True(Game.LevelWindow!.IsShown);
+        Assert.False(tutor.Card!.ActiveInHierarchy);
+
+        Game.LevelWindow.Close();
+        Frames(1);
+        Assert.True(tutor.Card.ActiveInHierarchy);
+
+        Game.GameWindow!.Show(false, null);
+        Frames(1);
+        Assert.False(tutor.Card.ActiveInHierarchy);
+
+        Game.GameWindow.Hide();
+        Frames(1);
+        Assert.True(tutor.Card.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void It_says_how_to_steer_with_the_tutor_text_and_names_its_buttons_from_the_table()
     {
         PutLevel(LevelWith(Desc(StickmanType.Simple, 20f, 3f)));
@@ -35,10 +60,11 @@ public sealed class TutorWindowTests : FightTestBase
         Frames(1);
 
         var tutor = Game.TutorWindow!;
-        var texts = tutor.GameObject.GetComponentsInChildren<Text>().Select(t => t.Content).ToArray();
+        // The level window is open over the start, so the card waits hidden: read it all the same.
+        var texts = tutor.GameObject.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Content).ToArray();
         Assert.Contains(Sl.GetValue(TutorWindowFactory.TEXT_KEY), texts);
-        Assert.Equal(Sl.GetValue(TutorWindowFactory.OK_KEY), tutor.OkButton!.GetComponentInChildren<Text>()!.Content);
-        Assert.Equal(Sl.GetValue(TutorWindowFactory.DONT_SHOW_KEY), tutor.DontShowButton!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(Sl.GetValue(TutorWindowFactory.OK_KEY), tutor.OkButton!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
+        Assert.Equal(Sl.GetValue(TutorWindowFactory.DONT_SHOW_KEY), tutor.DontShowButton!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
     }
 
     [Theory]

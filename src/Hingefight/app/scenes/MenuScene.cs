@@ -106,14 +106,14 @@ internal static class MenuScene
 
     private static RewardWindow BuildRewardWindow()
     {
-        var canvas = UIFactory.Canvas("Reward", RewardCanvasOrder);
+        var canvas = UIKit.Canvas("Reward", RewardCanvasOrder);
         return RewardWindowFactory.Create(canvas.Transform);
     }
 
     /// <summary>Every screen of the table on one canvas, then the manager over them (it takes the screens it finds below it).</summary>
     private static void BuildScreens(GameObject logo, RewardWindow rewardWindow)
     {
-        var canvas = UIFactory.Canvas("Screens", ScreensCanvasOrder);
+        var canvas = UIKit.Canvas("Screens", ScreensCanvasOrder);
         // The screens slide by their local position, which rests at zero only under a parent centred on its own origin.
         var holder = UIFactory.Element(canvas.Transform, "ScreenHolder");
         holder.Stretch();
@@ -132,7 +132,7 @@ internal static class MenuScene
 
     private static GameObject BuildBlackImage()
     {
-        var canvas = UIFactory.Canvas("Fade", FadeCanvasOrder);
+        var canvas = UIKit.Canvas("Fade", FadeCanvasOrder);
         var black = UIFactory.Element(canvas.Transform, "BlackImage");
         black.Stretch();
         black.GameObject.AddComponent<Image>(i => i.Color = Color.Black);

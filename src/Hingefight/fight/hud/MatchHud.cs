@@ -137,6 +137,8 @@ public sealed class MatchHud(Game game)
         if (game.Replay is null)
             return;
         game.Replay.SetActive(true);
+        // Over the level window and its dim layer, which are up by now: a shown button can be pressed.
+        game.Replay.Transform.SetAsLastSibling();
         TL.Play(TLNames.GAME_BUTTON_SHOW, game.Replay.GameObject)?.SetDelay(delay).SetUpdate(true);
     }
 

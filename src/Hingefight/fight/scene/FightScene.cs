@@ -56,7 +56,7 @@ internal static class FightScene
 
         ParticlesManagerFactory.Create();
         var tint = BuildSlowMoTint();
-        var canvas = UIFactory.Canvas("Interface", HUD_ORDER);
+        var canvas = UIKit.Canvas("Interface", HUD_ORDER);
         var hud = Hud.Build(canvas.Transform);
         var replay = ReplayControlsFactory.Create(canvas.Transform);
         // Under the level window, so a campaign's intro is read first and the tutorial waits behind it.
@@ -64,6 +64,8 @@ internal static class FightScene
         var levelWindow = LevelWindowFactory.Create(canvas.Transform);
         var musicBox = MusicBoxFactory.Create(canvas.Transform);
         var gameWindow = GameWindowFactory.Create(canvas.Transform);
+        tutorWindow.LevelWindow = levelWindow;
+        tutorWindow.GameWindow = gameWindow;
         canvas.GameObject.AddComponent<GameWindowKey>(k => k.Window = gameWindow);
         float joystickSize = JoystickFactory.SizeForScreenHeight(camera, JOYSTICK_SCREEN_SHARE);
         var joystick1 = JoystickFactory.Create("Player1Joystick", camera, JoystickFactory.HalfScreenArea(camera, leftHalf: true), isStatic: true, joystickSize, accent: _player1Accent);
@@ -113,7 +115,7 @@ internal static class FightScene
     /// <summary>The slow-motion tint: a full-screen cool wash under the interface canvas.</summary>
     private static SlowMoTint BuildSlowMoTint()
     {
-        var canvas = UIFactory.Canvas("SlowMoTint", TINT_ORDER);
+        var canvas = UIKit.Canvas("SlowMoTint", TINT_ORDER);
         var wash = UIFactory.Element(canvas.Transform, "Tint");
         wash.Stretch();
         wash.GameObject.AddComponent<Image>(i =>

@@ -10,7 +10,9 @@ using Nollo.Utilites;
 /// <para>Lifecycle: built inactive by <see cref="TutorWindowFactory"/>. The match driver decides when it is
 /// created whether to <see cref="Show"/> or <see cref="Hide"/> it; the first show wakes it and wires its two
 /// buttons, and destroying it removes those listeners.</para>
-/// <para>Touches: its own object's activity; the don't-show button saves the progress record.</para>
+/// <para>While shown, each frame it hides its card while the level window or the pause window is open, and shows
+/// it again once they close.</para>
+/// <para>Touches: its own object's and its card's activity; the don't-show button saves the progress record.</para>
 /// </summary>
 public sealed class TutorWindow : Component
 {
@@ -35,6 +37,17 @@ public sealed class TutorWindow : Component
         get => _dontShowButton;
         set => _dontShowButton = value;
     }
+
+    /// <summary>The card (picture, text, buttons), hidden while another window is open.</summary>
+    public GameObject? Card { get; set; }
+
+    /// <summary>Windows the card must never be drawn under: while one is shown the card steps aside, and comes back after.</summary>
+    public LevelWindow? LevelWindow { get; set; }
+
+    public GameWindow? GameWindow { get; set; }
+
+    /// <summary>Whether another window is open over the match now.</summary>
+    public bool IsCovered => LevelWindow is { IsDestroyed: false, IsShown: true } || GameWindow is { IsDestroyed: false, IsShown: true };
 
     /// <summary>Whether the tutorial's object is switched on.</summary>
     public bool IsShown => GameObject.ActiveSelf;
@@ -63,6 +76,13 @@ public sealed class TutorWindow : Component
     {
         _wired.UnwireAll();
         _motion.Stop();
+    }
+
+    /// <summary>The card stands aside while another window is open, so it is never drawn (or pressed) partly under it.</summary>
+    protected override void LateUpdate()
+    {
+        if (Card is { IsDestroyed: false } card && card.ActiveSelf == IsCovered)
+            card.SetActive(!IsCovered);
     }
 
 

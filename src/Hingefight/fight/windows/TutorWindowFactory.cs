@@ -19,13 +19,14 @@ public static class TutorWindowFactory
     public const string OK_KEY = "CONTINUE";
     public const string DONT_SHOW_KEY = "DON'T SHOW AGAIN";
 
-    // Card, anchored to the bottom middle of the screen.
+    // Card, anchored to the top middle of the screen.
     private static readonly Vector2 _cardSize = new(800f, 322f);
-    private const float CardBottom = 30f;
+    /// <summary>Reference pixels from the top edge: under the mode badge, between the head-up lines and the pause button.</summary>
+    private const float CardTop = 96f;
     private const float CardMargin = 16f;
 
-    /// <summary>The fight goes on behind the card, so it is drawn smaller to leave the floor in view.</summary>
-    private const float CardScale = 0.75f;
+    /// <summary>The fight goes on under the card, so it is drawn small enough to stay above the fighters' heads.</summary>
+    private const float CardScale = 0.55f;
     private const float Inset = 24f;
 
     // Picture tile with the joystick and the keys.
@@ -72,12 +73,13 @@ public static class TutorWindowFactory
 
         var rootRect = root.AddComponent<UIRect>();
         rootRect.Stretch();
-        // The pop scales about the bottom middle, so the card grows from its own place rather than the screen's centre.
-        rootRect.Pivot = new Vector2(0.5f, 0f);
+        // The pop scales about the top middle, so the card grows from its own place rather than the screen's centre.
+        rootRect.Pivot = new Vector2(0.5f, 1f);
         root.AddComponent<CanvasGroup>();
 
         var card = UIKit.Panel(root.Transform, _cardSize, name: "Card");
-        card.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CardBottom), _cardSize);
+        // At the top: the players' fighters stand and fight on the ground at the bottom, and must stay in sight.
+        card.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -CardTop), _cardSize);
         card.GameObject.AddComponent<ShrinkToFit>(s =>
         {
             s.Margin = CardMargin;
@@ -106,6 +108,7 @@ public static class TutorWindowFactory
         {
             w.OkButton = ok;
             w.DontShowButton = dontShow;
+            w.Card = card.GameObject;
         });
         return window;
     }

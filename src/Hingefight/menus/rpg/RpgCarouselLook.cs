@@ -13,6 +13,9 @@ public static class RpgCarouselLook
         viewport.SizeDelta = new Vector2(0f, height);
         // Empty space between the icons must take drags too.
         viewport.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
+        // The icons scroll out of the strip, never past the window's edge.
+        viewport.GameObject.AddComponent<RectMask>();
+        viewport.GameObject.AddComponent<SpanWindowWidth>();
         var row = UIFactory.Element(viewport.Transform, "Row", Vector2.Zero);
         var scroll = viewport.GameObject.AddComponent<ScrollRect>(s =>
         {

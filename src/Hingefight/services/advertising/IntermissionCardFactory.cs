@@ -21,7 +21,7 @@ public static class IntermissionCardFactory
     /// <summary>The card in the active scene, popping in on real time; <paramref name="closed"/> as <see cref="IntermissionCard.Closed"/>.</summary>
     public static IntermissionCard Create(IntermissionTip tip, Action<bool, bool> closed)
     {
-        var canvas = UIFactory.Canvas(CARD_NAME, CANVAS_ORDER);
+        var canvas = UIKit.Canvas(CARD_NAME, CANVAS_ORDER);
         var window = UIKit.Window(canvas.Transform, _panelSize, "Card");
         var panel = window.Panel.Transform;
         float top = _panelSize.Y / 2f - UIStyle.Margin;

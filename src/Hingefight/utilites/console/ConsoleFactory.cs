@@ -33,7 +33,14 @@ public static class ConsoleFactory
     private const float WIDE_BUTTON = 150f;
     private const float TOGGLE_WIDTH = 290f;
     private const int TOGGLES_PER_ROW = 4;
-    private static readonly Vector2 _labelSize = new(360f, 64f);
+    /// <summary>
+    /// The corner label, reference pixels: no taller than the edge margin every screen and the head-up display keep
+    /// free, so in any corner and at any window shape it never covers a button or a panel.
+    /// </summary>
+    private static readonly Vector2 _labelSize = new(240f, 22f);
+
+    /// <summary>Smallest font size the label's line may shrink to, pixels.</summary>
+    private const float LABEL_MIN_FONT = 8f;
     private static readonly Color _panelColor = new(0.08f, 0.09f, 0.12f, 0.94f);
 
     /// <summary>The live console, built when there is none yet (every scene asks, so any scene can be started first).</summary>
@@ -46,14 +53,19 @@ public static class ConsoleFactory
     /// <summary>The console in the active scene (it moves itself out of scene loads).</summary>
     public static Console Create()
     {
-        var canvas = UIFactory.Canvas(CONSOLE_NAME, CANVAS_ORDER);
+        var canvas = UIKit.Canvas(CONSOLE_NAME, CANVAS_ORDER);
         var root = canvas.Transform;
 
-        var labelCanvas = UIFactory.Canvas(CONSOLE_NAME + "Label", LABEL_CANVAS_ORDER);
+        var labelCanvas = UIKit.Canvas(CONSOLE_NAME + "Label", LABEL_CANVAS_ORDER);
         var label = UIKit.Button(labelCanvas.Transform, ConsoleText.EMPTY_LABEL, primary: false, _labelSize, "Label");
         var labelText = label.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         labelText.RichText = true;
         labelText.Bold = false;
+        labelText.Wrap = false;
+        labelText.BestFit = true;
+        labelText.MinFontSize = LABEL_MIN_FONT;
+        labelText.UIRect.Stretch(8f, 0f, 8f, 0f);
+        label.GameObject.GetComponent<Image>()?.CornerRadius = _labelSize.Y * 0.5f;
 
         var panelRect = UIFactory.Element(root, "Panel");
         panelRect.Stretch(UIStyle.Spacing, UIStyle.Spacing, UIStyle.Spacing, UIStyle.Spacing);
