@@ -92,7 +92,7 @@ public static partial class App
             GPGS.Init(isLogEnabled: true);
             GPGSLogin(onLogin: null);
         });
-        Step("advertisements", static () => AdsManager.Instance.Init(BuildSettings.AdvertisingAccountId, testMode: false, static () => AdsManager.Instance.Load(VIDEO_PLACEMENT)));
+        Step("advertisements", static () => AdsManager.Instance.Init(BuildSettings.ADVERTISING_ACCOUNT_ID, testMode: false, static () => AdsManager.Instance.Load(VIDEO_PLACEMENT)));
         Step("random seed", static () => GlobalRandom.InitState(DateTime.Now.Millisecond));
         Step("frame rate", static () => Application.TargetFrameRate = TargetFrameRateFor(Screen.RefreshRate, Screen.Resolutions));
 

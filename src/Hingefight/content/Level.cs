@@ -6,7 +6,7 @@
 public sealed class Level
 {
     /// <summary>The third-star condition of a level that does not say otherwise: 30% health left.</summary>
-    public const int DefaultStar3Value = 30;
+    public const int DEFAULT_STAR3_VALUE = 30;
 
     public ArenaType ArenaType { get; set; } = ArenaType.Origin;
 
@@ -22,7 +22,7 @@ public sealed class Level
     /// either human fighter suffices in a cooperative level), seconds reached (<see cref="Star3Type.MoreThanTime"/>),
     /// whole seconds not exceeded (<see cref="Star3Type.LessThanTime"/>) or kills reached (<see cref="Star3Type.EnemiesCount"/>).
     /// </summary>
-    public int Star3Value { get; set; } = DefaultStar3Value;
+    public int Star3Value { get; set; } = DEFAULT_STAR3_VALUE;
 
     /// <summary>The first human fighter.</summary>
     public StickmanDesc Player1 { get; set; } = new();

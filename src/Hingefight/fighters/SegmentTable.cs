@@ -5,7 +5,7 @@
 /// </summary>
 public static class SegmentTable
 {
-    public const int Count = 12;
+    public const int COUNT = 12;
 
     // Indexes in the walking order: Spine3, Spine2, Spine1, Head, UpArmL, UpArmR, DownArmL, DownArmR, UpLegL, UpLegR, DownLegL, DownLegR.
     public const int SPINE3 = 0;

@@ -8,10 +8,10 @@ public sealed partial class Stickman
     /// <summary>Each segment's world rotation about Z in degrees (0..360), world start point (X/Y only for the hip) and the colour shown now.</summary>
     public StickmanPose GetPose()
     {
-        Span<float> angles = stackalloc float[SegmentTable.Count];
-        Span<Vector3> positions = stackalloc Vector3[SegmentTable.Count];
-        Span<Color> colors = stackalloc Color[SegmentTable.Count];
-        for (int i = 0; i < SegmentTable.Count; i++)
+        Span<float> angles = stackalloc float[SegmentTable.COUNT];
+        Span<Vector3> positions = stackalloc Vector3[SegmentTable.COUNT];
+        Span<Color> colors = stackalloc Color[SegmentTable.COUNT];
+        for (int i = 0; i < SegmentTable.COUNT; i++)
         {
             if (_parts[i] is not { } part || part.IsDestroyed)
                 continue;
@@ -31,11 +31,11 @@ public sealed partial class Stickman
     public void SetPose(StickmanPose poseStart, StickmanPose poseEnd, float time)
     {
         var pose = StickmanPose.Blend(poseStart, poseEnd, time);
-        for (int i = 0; i < SegmentTable.Count; i++)
+        for (int i = 0; i < SegmentTable.COUNT; i++)
             _parts[i]?.Transform.Rotation = Angles.AboutZ(pose.GetAngle(i));
-        for (int i = 0; i < SegmentTable.Count; i++)
+        for (int i = 0; i < SegmentTable.COUNT; i++)
             _parts[i]?.Transform.Position = pose.GetPosition(i);
-        for (int i = 0; i < SegmentTable.Count; i++)
+        for (int i = 0; i < SegmentTable.COUNT; i++)
             _parts[i]?.SetColor(pose.GetColor(i), false);
     }
 

@@ -55,7 +55,7 @@ public sealed partial class Stickman : Component
     private int _health = 100;
     private SpriteRenderer? _headSpriteRenderer;
     private List<Sprite>? _headSprites;
-    private readonly StickmanPart?[] _parts = new StickmanPart?[SegmentTable.Count];
+    private readonly StickmanPart?[] _parts = new StickmanPart?[SegmentTable.COUNT];
     private IReadOnlyList<StickmanPart>? _partList;
     private GameObject? _leftLife;
     private Mesh? _leftLifeMesh;

@@ -56,8 +56,8 @@ public static class CampaignIconFactory
 
         float nameTop = PICTURE_TOP + PictureSize.Y;
         var nameArea = UIFactory.Element(button.Transform, "NameArea");
-        nameArea.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -nameTop), new Vector2(CardSize.X - 2f * UIStyle.Spacing, NAME_HEIGHT));
-        var name = UIKit.Label(nameArea.Transform, "", UIStyle.HeadingSize * 0.82f, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Name");
+        nameArea.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -nameTop), new Vector2(CardSize.X - 2f * UIStyle.SPACING, NAME_HEIGHT));
+        var name = UIKit.Label(nameArea.Transform, "", UIStyle.HEADING_SIZE * 0.82f, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Name");
 
         var stars = Footer(button.Transform, "Stars", MenuIcons.Star, out _);
         var unlock = Footer(button.Transform, "Unlock", MenuIcons.Coin, out var coin);
@@ -79,11 +79,11 @@ public static class CampaignIconFactory
     private static Text Footer(Transform card, string name, Sprite symbol, out Image symbolImage)
     {
         var row = UIFactory.Element(card, name);
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.Spacing), new Vector2(CardSize.X * 0.5f, FOOTER_HEIGHT));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.SPACING), new Vector2(CardSize.X * 0.5f, FOOTER_HEIGHT));
         var text = row.GameObject.AddComponent<Text>(t =>
         {
-            t.FontSize = UIStyle.HeadingSize * 0.8f;
-            t.MinFontSize = UIStyle.MinTextSize;
+            t.FontSize = UIStyle.HEADING_SIZE * 0.8f;
+            t.MinFontSize = UIStyle.MIN_TEXT_SIZE;
             t.Color = UIStyle.PanelText;
             t.Bold = true;
             t.Alignment = TextAnchor.MiddleLeft;
@@ -101,7 +101,7 @@ public static class CampaignIconFactory
         });
         row.GameObject.AddComponent<FitTextWidth>(f =>
         {
-            f.MaxWidth = CardSize.X - 2f * UIStyle.Spacing - SYMBOL_SIZE - SYMBOL_GAP;
+            f.MaxWidth = CardSize.X - 2f * UIStyle.SPACING - SYMBOL_SIZE - SYMBOL_GAP;
             f.Shift = (SYMBOL_SIZE + SYMBOL_GAP) * 0.5f;
         });
         return text;

@@ -25,10 +25,10 @@ public static class LevelIconFactory
             EngineObject.DestroyImmediate(unused.GameObject);
 
         var plate = UIKit.Panel(button.Transform, _plateSize, UIStyle.Secondary, shadow: false, name: "Plate");
-        plate.CornerRadius = UIStyle.ButtonRadius * 0.8f;
+        plate.CornerRadius = UIStyle.BUTTON_RADIUS * 0.8f;
         plate.RaycastTarget = false;
         plate.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), _plateSize);
-        var number = UIKit.Label(plate.Transform, "1", UIStyle.TitleSize, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, name: "Number");
+        var number = UIKit.Label(plate.Transform, "1", UIStyle.TITLE_SIZE, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, name: "Number");
         number.Wrap = false;
 
         var stars = new Image[3];

@@ -80,17 +80,17 @@ public static class LevelScreenFactory
     private static void Margins(FitInParent fit)
     {
         fit.Top = MenuScreenLayout.HEADER_BOTTOM;
-        fit.Bottom = UIStyle.Margin;
-        fit.Sides = UIStyle.Margin;
+        fit.Bottom = UIStyle.MARGIN;
+        fit.Sides = UIStyle.MARGIN;
     }
 
     /// <summary>The set-up panel; fields are appended in the order difficulty, then per player fighter, left hand, right hand.</summary>
     private static (GameObject Panel, Button Start) RandomPanel(Transform root, int players, List<ValueField> fields)
     {
-        float pad = UIStyle.Margin;
+        float pad = UIStyle.MARGIN;
         float row = LABEL_HEIGHT + ValueFieldLook.ROW_HEIGHT + FIELD_GAP;
         float width = players * FIELD_WIDTH + (players - 1) * COLUMN_GAP + 2f * pad;
-        float height = pad + row + 3f * row + UIStyle.Spacing + UIStyle.ButtonSize.Y + pad;
+        float height = pad + row + 3f * row + UIStyle.SPACING + UIStyle.ButtonSize.Y + pad;
         var panel = UIKit.Panel(root, new Vector2(width, height), name: "RandomPanel");
         panel.GameObject.AddComponent<FitInParent>(f => Margins(f));
 
@@ -120,7 +120,7 @@ public static class LevelScreenFactory
     {
         var label = UIFactory.Element(panel, labelKey);
         label.Place(new Vector2(0.5f), new Vector2(0.5f, 1f), top, new Vector2(FIELD_WIDTH, LABEL_HEIGHT));
-        var text = UIKit.Label(label.Transform, Sl.GetValue(labelKey), UIStyle.SmallSize * 1.15f, UIStyle.MutedText, TextAnchor.MiddleCenter, bold: true);
+        var text = UIKit.Label(label.Transform, Sl.GetValue(labelKey), UIStyle.SMALL_SIZE * 1.15f, UIStyle.MutedText, TextAnchor.MiddleCenter, bold: true);
         text.GameObject.AddComponent<SlText>(t => t.Key = labelKey);
 
         var field = ValueFieldLook.Create(panel, FIELD_WIDTH, labelKey.TrimEnd(':') + " Field", f =>

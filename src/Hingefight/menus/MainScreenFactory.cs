@@ -11,10 +11,10 @@ public static class MainScreenFactory
 {
     public const string NAME = "MainScreen";
 
-    private const float ColumnWidth = 400f;
-    private const float ModeButtonHeight = 88f;
-    private const float SmallButtonHeight = 72f;
-    private const float Gap = 16f;
+    private const float COLUMN_WIDTH = 400f;
+    private const float MODE_BUTTON_HEIGHT = 88f;
+    private const float SMALL_BUTTON_HEIGHT = 72f;
+    private const float GAP = 16f;
     private static readonly Vector2 _linkSize = new(190f, 64f);
 
     public static MyScreen Create(MenuParts parts)
@@ -24,25 +24,25 @@ public static class MainScreenFactory
 
         var column = UIFactory.Element(t, "Column");
         float y = 0f;
-        var single = MenuWidgets.Button(column.Transform, "1 PLAYER", true, new Vector2(ColumnWidth, ModeButtonHeight), "SinglePlayerButton");
-        y = MenuWidgets.Row(single.UIRect, y, ColumnWidth, ModeButtonHeight) + Gap;
-        var multi = MenuWidgets.Button(column.Transform, "2 PLAYERS", false, new Vector2(ColumnWidth, ModeButtonHeight), "MultiPlayerButton");
-        y = MenuWidgets.Row(multi.UIRect, y, ColumnWidth, ModeButtonHeight) + Gap;
-        var rpg = MenuWidgets.Button(column.Transform, "RPG MODE", false, new Vector2(ColumnWidth, ModeButtonHeight), "RpgButton");
-        y = MenuWidgets.Row(rpg.UIRect, y, ColumnWidth, ModeButtonHeight) + Gap;
+        var single = MenuWidgets.Button(column.Transform, "1 PLAYER", true, new Vector2(COLUMN_WIDTH, MODE_BUTTON_HEIGHT), "SinglePlayerButton");
+        y = MenuWidgets.Row(single.UIRect, y, COLUMN_WIDTH, MODE_BUTTON_HEIGHT) + GAP;
+        var multi = MenuWidgets.Button(column.Transform, "2 PLAYERS", false, new Vector2(COLUMN_WIDTH, MODE_BUTTON_HEIGHT), "MultiPlayerButton");
+        y = MenuWidgets.Row(multi.UIRect, y, COLUMN_WIDTH, MODE_BUTTON_HEIGHT) + GAP;
+        var rpg = MenuWidgets.Button(column.Transform, "RPG MODE", false, new Vector2(COLUMN_WIDTH, MODE_BUTTON_HEIGHT), "RpgButton");
+        y = MenuWidgets.Row(rpg.UIRect, y, COLUMN_WIDTH, MODE_BUTTON_HEIGHT) + GAP;
 
-        float half = (ColumnWidth - Gap) / 2f;
-        var options = MenuWidgets.Button(column.Transform, "OPTIONS", false, new Vector2(half, SmallButtonHeight), "OptionsButton");
-        var shop = MenuWidgets.Button(column.Transform, "BOOSTERS", false, new Vector2(half, SmallButtonHeight), "ShopButton");
-        options.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -y), new Vector2(half, SmallButtonHeight));
-        shop.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -y), new Vector2(half, SmallButtonHeight));
-        y += SmallButtonHeight;
-        column.SizeDelta = new Vector2(ColumnWidth, y);
+        float half = (COLUMN_WIDTH - GAP) / 2f;
+        var options = MenuWidgets.Button(column.Transform, "OPTIONS", false, new Vector2(half, SMALL_BUTTON_HEIGHT), "OptionsButton");
+        var shop = MenuWidgets.Button(column.Transform, "BOOSTERS", false, new Vector2(half, SMALL_BUTTON_HEIGHT), "ShopButton");
+        options.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -y), new Vector2(half, SMALL_BUTTON_HEIGHT));
+        shop.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -y), new Vector2(half, SMALL_BUTTON_HEIGHT));
+        y += SMALL_BUTTON_HEIGHT;
+        column.SizeDelta = new Vector2(COLUMN_WIDTH, y);
         column.GameObject.AddComponent<SideColumn>(c => c.Raise = -0.04f);
         column.GameObject.AddComponent<ShrinkToFit>(s => s.Margin = MenuWidgets.CORNER_MARGIN);
 
         var links = UIFactory.Element(t, "Links");
-        float linksWidth = 3f * _linkSize.X + 2f * Gap;
+        float linksWidth = 3f * _linkSize.X + 2f * GAP;
         links.Place(Vector2.Zero, Vector2.Zero, new Vector2(MenuWidgets.CORNER_MARGIN), new Vector2(linksWidth, _linkSize.Y));
         var gp = LinkButton(links.Transform, "Google Play", 0, "GpButton");
         var vk = LinkButton(links.Transform, "VK", 1, "VkButton");
@@ -77,12 +77,12 @@ public static class MainScreenFactory
         var button = UIKit.Button(parent, label, primary: false, _linkSize, name);
         if (button.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text)
         {
-            text.FontSize = UIStyle.SmallSize;
+            text.FontSize = UIStyle.SMALL_SIZE;
             text.Wrap = false;
             text.BestFit = true;
         }
 
-        button.UIRect.Place(Vector2.Zero, Vector2.Zero, new Vector2(index * (_linkSize.X + Gap), 0f), _linkSize);
+        button.UIRect.Place(Vector2.Zero, Vector2.Zero, new Vector2(index * (_linkSize.X + GAP), 0f), _linkSize);
         return button;
     }
 }

@@ -18,11 +18,11 @@ public static class MenuLinks
     /// <summary>Opens a link; the engine's opener unless a test watches the links instead.</summary>
     public static Func<string, bool> Opener { get; set; } = Application.OpenUrl;
 
-    public static void AskStore() => AskToOpen(STORE_DIALOG, BuildSettings.StorePageUrl);
+    public static void AskStore() => AskToOpen(STORE_DIALOG, BuildSettings.STORE_PAGE_URL);
 
-    public static void AskFacebook() => AskToOpen(FACEBOOK_DIALOG, BuildSettings.FacebookGroupUrl);
+    public static void AskFacebook() => AskToOpen(FACEBOOK_DIALOG, BuildSettings.FACEBOOK_GROUP_URL);
 
-    public static void AskVk() => AskToOpen(VK_DIALOG, BuildSettings.VkGroupUrl);
+    public static void AskVk() => AskToOpen(VK_DIALOG, BuildSettings.VK_GROUP_URL);
 
     public static void AskExit() => MessageBox.Show(Sl.GetValue(EXIT_HEADER), Sl.GetValue(EXIT_TEXT), true, Application.Quit);
 

@@ -15,7 +15,7 @@ internal static class MenuScreenLayout
     public const float TITLE_SIZE = 48f;
 
     /// <summary>Top of the content area below the header, from the screen's top edge, reference pixels.</summary>
-    public const float HEADER_BOTTOM = UIStyle.Margin + HEADER_HEIGHT + UIStyle.Spacing;
+    public const float HEADER_BOTTOM = UIStyle.MARGIN + HEADER_HEIGHT + UIStyle.SPACING;
 
     private static readonly Lazy<Sprite> _sky = new(() => new Sprite(TextureFactory.VerticalGradient(TitlePalette.MenuSkyTop, TitlePalette.MenuSkyBottom, 64), name: "MenuScreenSky"));
 
@@ -42,7 +42,7 @@ internal static class MenuScreenLayout
     public static Button BackButton(Transform root)
     {
         var back = UIKit.Button(root, Sl.GetValue("BACK"), primary: false, BackSize, "BackButton");
-        back.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(UIStyle.Margin, -UIStyle.Margin), BackSize);
+        back.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(UIStyle.MARGIN, -UIStyle.MARGIN), BackSize);
         Localize(back, "BACK");
         return back;
     }
@@ -50,7 +50,7 @@ internal static class MenuScreenLayout
     /// <summary>A title pill across the top between the back button and the coins; <paramref name="key"/> localizes it when given.</summary>
     public static Text Title(Transform root, string text, string? key = null)
     {
-        float side = UIStyle.Margin + BackSize.X + UIStyle.Spacing;
+        float side = UIStyle.MARGIN + BackSize.X + UIStyle.SPACING;
         var pill = UIKit.Panel(root, Vector2.One, UIStyle.Secondary, name: "Title");
         pill.CornerRadius = HEADER_HEIGHT * 0.5f;
         var rect = pill.UIRect;
@@ -58,7 +58,7 @@ internal static class MenuScreenLayout
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(-2f * side, HEADER_HEIGHT);
-        rect.AnchoredPosition = new Vector2(0f, -UIStyle.Margin);
+        rect.AnchoredPosition = new Vector2(0f, -UIStyle.MARGIN);
         var label = UIKit.Label(pill.Transform, text, TITLE_SIZE, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, inset: 12f, name: "Text");
         label.Wrap = false;
         if (key is not null)
@@ -71,7 +71,7 @@ internal static class MenuScreenLayout
     {
         var pill = UIKit.Panel(root, BackSize, UIStyle.Secondary, name: "Money");
         pill.CornerRadius = HEADER_HEIGHT * 0.5f;
-        pill.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-UIStyle.Margin, -UIStyle.Margin), BackSize);
+        pill.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-UIStyle.MARGIN, -UIStyle.MARGIN), BackSize);
         var coin = UIFactory.Element(pill.Transform, "Coin", new Vector2(52f));
         coin.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(52f));
         coin.GameObject.AddComponent<Image>(i =>
@@ -80,7 +80,7 @@ internal static class MenuScreenLayout
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var text = UIKit.Label(pill.Transform, "0", UIStyle.BodySize * 1.1f, UIStyle.SecondaryText, TextAnchor.MiddleRight, bold: true, name: "Text");
+        var text = UIKit.Label(pill.Transform, "0", UIStyle.BODY_SIZE * 1.1f, UIStyle.SecondaryText, TextAnchor.MiddleRight, bold: true, name: "Text");
         text.Wrap = false;
         text.UIRect.Stretch(80f, 0f, 24f, 0f);
         return text;

@@ -18,9 +18,9 @@ public static class QRCodeWindowFactory
     public const int CANVAS_ORDER = 1050;
 
     private static readonly Vector2 _boxSize = new(720f, 380f);
-    private const float Padding = 32f;
-    private const float TextSize = 34f;
-    private const float ButtonGap = 20f;
+    private const float PADDING = 32f;
+    private const float TEXT_SIZE = 34f;
+    private const float BUTTON_GAP = 20f;
     private static readonly Vector2 _buttonSize = new(300f, 88f);
 
     /// <summary>Makes the window and its canvas as a root object; a second window made while one lives removes itself when it wakes.</summary>
@@ -37,15 +37,15 @@ public static class QRCodeWindowFactory
         box.GameObject.AddComponent<ShrinkToFit>();
 
         float buttonsHeight = _buttonSize.Y;
-        var text = UIKit.Label(box.Transform, Sl.GetValue(QRCodeWindow.TEXT_KEY), TextSize, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Text");
-        text.UIRect.Stretch(Padding, Padding + buttonsHeight + Padding * 0.5f, Padding, Padding);
+        var text = UIKit.Label(box.Transform, Sl.GetValue(QRCodeWindow.TEXT_KEY), TEXT_SIZE, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Text");
+        text.UIRect.Stretch(PADDING, PADDING + buttonsHeight + PADDING * 0.5f, PADDING, PADDING);
 
         var buttons = UIFactory.Element(box.Transform, "Buttons");
-        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Padding), new Vector2(_boxSize.X - 2f * Padding, buttonsHeight));
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PADDING), new Vector2(_boxSize.X - 2f * PADDING, buttonsHeight));
         buttons.GameObject.AddComponent<StackLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
-            l.Spacing = ButtonGap;
+            l.Spacing = BUTTON_GAP;
             l.ChildAlignment = TextAnchor.MiddleCenter;
         });
         var dontShow = UIKit.Button(buttons.Transform, Sl.GetValue(DONT_SHOW_KEY), primary: false, _buttonSize, "DontShowButton");

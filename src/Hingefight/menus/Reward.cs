@@ -48,7 +48,7 @@ public sealed class Reward : Component
         if (IsEnabled && Frame is { } frame)
         {
             frame.ShadowColor = UIStyle.FocusRing;
-            frame.ShadowBlur = UIStyle.FocusRingWidth * 2f;
+            frame.ShadowBlur = UIStyle.FOCUS_RING_WIDTH * 2f;
             frame.ShadowOffset = System.Numerics.Vector2.Zero;
         }
     }

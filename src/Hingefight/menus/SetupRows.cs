@@ -19,7 +19,7 @@ public static class SetupRows
     public const float ROW_GAP = 12f;
     public const float LABEL_SIZE = 28f;
     public static readonly Vector2 RowSize = new(LABEL_WIDTH + FIELD_WIDTH + 2f * ROW_PADDING, ValueFieldLook.ROW_HEIGHT + ROW_PADDING);
-    private const float PlateRadius = 18f;
+    private const float PLATE_RADIUS = 18f;
 
     // Titles and buttons.
     public const float TITLE_HEIGHT = 72f;
@@ -38,7 +38,7 @@ public static class SetupRows
         var plate = row.GameObject.AddComponent<Image>(i =>
         {
             i.Color = UIStyle.Field;
-            i.CornerRadius = PlateRadius;
+            i.CornerRadius = PLATE_RADIUS;
         });
 
         var label = UIKit.Label(row.Transform, Sl.GetValue(labelKey), LABEL_SIZE, UIStyle.PanelText, TextAnchor.MiddleLeft, bold: true, name: "Label");
@@ -82,7 +82,7 @@ public static class SetupRows
     /// <summary>The screen's heading in large bold type.</summary>
     public static Text Title(Transform parent, string key, float width)
     {
-        var title = UIKit.Label(parent, Sl.GetValue(key), UIStyle.HeadingSize, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Title");
+        var title = UIKit.Label(parent, Sl.GetValue(key), UIStyle.HEADING_SIZE, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Title");
         title.UIRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, TITLE_HEIGHT));
         title.Wrap = false;
         title.GameObject.AddComponent<SlText>(t => t.Key = key);

@@ -24,16 +24,16 @@ public static class ShopScreenFactory
 
     // A card.
     private static readonly Vector2 _cardSize = new(320f, 340f);
-    private const float CardRadius = 22f;
-    private const float CardPadding = 16f;
-    private const float TileTop = 18f;
-    private const float DescriptionHeight = 76f;
-    private const float DescriptionSize = 24f;
-    private const float PriceHeight = 48f;
-    private const float PriceSize = 32f;
-    private const float CoinSize = 34f;
-    private const float CoinGap = 10f;
-    private const float PriceTextWidth = 120f;
+    private const float CARD_RADIUS = 22f;
+    private const float CARD_PADDING = 16f;
+    private const float TILE_TOP = 18f;
+    private const float DESCRIPTION_HEIGHT = 76f;
+    private const float DESCRIPTION_SIZE = 24f;
+    private const float PRICE_HEIGHT = 48f;
+    private const float PRICE_SIZE = 32f;
+    private const float COIN_SIZE = 34f;
+    private const float COIN_GAP = 10f;
+    private const float PRICE_TEXT_WIDTH = 120f;
 
     private static readonly Vector2 _hintSize = new(640f, 40f);
     private static readonly Vector2 _moneySize = new(300f, 88f);
@@ -46,7 +46,7 @@ public static class ShopScreenFactory
         var sheet = SetupSheet.Create(root.Transform, TITLE_KEY);
 
         var hint = UIFactory.Element(sheet.Transform, "Hint", _hintSize);
-        var hintText = UIKit.Label(hint.Transform, Sl.GetValue(HINT_KEY), UIStyle.SmallSize, UIStyle.MutedText, name: "Text");
+        var hintText = UIKit.Label(hint.Transform, Sl.GetValue(HINT_KEY), UIStyle.SMALL_SIZE, UIStyle.MutedText, name: "Text");
         hintText.Wrap = false;
         hintText.GameObject.AddComponent<SlText>(t => t.Key = HINT_KEY);
 
@@ -86,27 +86,27 @@ public static class ShopScreenFactory
         card.GameObject.AddComponent<Image>(i =>
         {
             i.Color = UIStyle.Field;
-            i.CornerRadius = CardRadius;
+            i.CornerRadius = CARD_RADIUS;
             i.RaycastTarget = false;
         });
 
         var button = BoosterButtonFactory.Create(card.Transform, type, type + "Booster");
-        UIRect.Of(button.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TileTop), BoosterButtonFactory.TileSize);
+        UIRect.Of(button.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TILE_TOP), BoosterButtonFactory.TileSize);
         if (button.BoosterButtonElement is { } tile && tile.GetComponent<Image>() is { } tileImage)
             tile.GameObject.AddComponent<FocusRing>(f => f.Target = tileImage);
 
         string key = DescriptionKey(type);
-        var description = UIKit.Label(card.Transform, Sl.GetValue(key), DescriptionSize, UIStyle.PanelText, name: "Description");
-        description.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(TileTop + BoosterButtonFactory.TileSize.Y + 10f)),
-            new Vector2(_cardSize.X - 2f * CardPadding, DescriptionHeight));
+        var description = UIKit.Label(card.Transform, Sl.GetValue(key), DESCRIPTION_SIZE, UIStyle.PanelText, name: "Description");
+        description.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(TILE_TOP + BoosterButtonFactory.TileSize.Y + 10f)),
+            new Vector2(_cardSize.X - 2f * CARD_PADDING, DESCRIPTION_HEIGHT));
         description.GameObject.AddComponent<SlText>(t => t.Key = key);
 
         var price = UIFactory.Element(card.Transform, "Price");
-        float priceWidth = CoinSize + CoinGap + PriceTextWidth;
-        price.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CardPadding), new Vector2(priceWidth, PriceHeight));
-        Coin(price.Transform, new Vector2(CoinSize * 0.5f, 0f), new Vector2(0f, 0.5f));
-        var cost = UIKit.Label(price.Transform, "", PriceSize, UIStyle.PanelText, TextAnchor.MiddleLeft, bold: true, name: "Cost");
-        cost.UIRect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(CoinSize + CoinGap, 0f), new Vector2(PriceTextWidth, PriceHeight));
+        float priceWidth = COIN_SIZE + COIN_GAP + PRICE_TEXT_WIDTH;
+        price.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CARD_PADDING), new Vector2(priceWidth, PRICE_HEIGHT));
+        Coin(price.Transform, new Vector2(COIN_SIZE * 0.5f, 0f), new Vector2(0f, 0.5f));
+        var cost = UIKit.Label(price.Transform, "", PRICE_SIZE, UIStyle.PanelText, TextAnchor.MiddleLeft, bold: true, name: "Cost");
+        cost.UIRect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(COIN_SIZE + COIN_GAP, 0f), new Vector2(PRICE_TEXT_WIDTH, PRICE_HEIGHT));
         cost.Wrap = false;
         return (card, button, cost);
     }
@@ -122,9 +122,9 @@ public static class ShopScreenFactory
             i.CornerRadius = _moneySize.Y * 0.5f;
             i.RaycastTarget = false;
         });
-        Coin(pill.Transform, new Vector2(24f + CoinSize * 0.5f, 0f), new Vector2(0f, 0.5f));
-        var text = UIKit.Label(pill.Transform, "", UIStyle.BodySize, UIStyle.SecondaryText, TextAnchor.MiddleLeft, bold: true, name: "Amount");
-        text.UIRect.Stretch(24f + CoinSize + CoinGap, 0f, 24f, 0f);
+        Coin(pill.Transform, new Vector2(24f + COIN_SIZE * 0.5f, 0f), new Vector2(0f, 0.5f));
+        var text = UIKit.Label(pill.Transform, "", UIStyle.BODY_SIZE, UIStyle.SecondaryText, TextAnchor.MiddleLeft, bold: true, name: "Amount");
+        text.UIRect.Stretch(24f + COIN_SIZE + COIN_GAP, 0f, 24f, 0f);
         text.Wrap = false;
         return text;
     }
@@ -133,11 +133,11 @@ public static class ShopScreenFactory
     private static void Coin(Transform parent, Vector2 centre, Vector2 anchor)
     {
         var coin = UIFactory.Element(parent, "Coin");
-        coin.Place(anchor, new Vector2(0.5f, 0.5f), centre, new Vector2(CoinSize));
+        coin.Place(anchor, new Vector2(0.5f, 0.5f), centre, new Vector2(COIN_SIZE));
         coin.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _coinRim;
-            i.CornerRadius = CoinSize * 0.5f;
+            i.CornerRadius = COIN_SIZE * 0.5f;
             i.RaycastTarget = false;
         });
         var face = UIFactory.Element(coin.Transform, "Face");
@@ -145,7 +145,7 @@ public static class ShopScreenFactory
         face.GameObject.AddComponent<Image>(i =>
         {
             i.Color = CoinColor;
-            i.CornerRadius = (CoinSize - 8f) * 0.5f;
+            i.CornerRadius = (COIN_SIZE - 8f) * 0.5f;
             i.RaycastTarget = false;
         });
     }

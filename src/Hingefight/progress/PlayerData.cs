@@ -31,17 +31,17 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
     /// <summary>The localization key of the one-line summary.</summary>
     public const string SUMMARY_KEY = "PlayerData";
 
-    private const char LegacyUnearnedStar = '0';
-    private const char LegacyWeaponSeparator = ';';
-    private const char LegacyLevelSeparator = ':';
-    private const string LegacyStarsDefault = "000";
-    private const string LegacyWeaponsDefault = RPG_NONE_WEAPON + ":1";
+    private const char LEGACY_UNEARNED_STAR = '0';
+    private const char LEGACY_WEAPON_SEPARATOR = ';';
+    private const char LEGACY_LEVEL_SEPARATOR = ':';
+    private const string LEGACY_STARS_DEFAULT = "000";
+    private const string LEGACY_WEAPONS_DEFAULT = RPG_NONE_WEAPON + ":1";
 
     // The names the save file gives the four collections.
-    private const string StarsMember = "stars";
-    private const string CoopStarsMember = "coopStars";
-    private const string WeaponsMember = "weapons";
-    private const string BoostersMember = "boosters";
+    private const string STARS_MEMBER = "stars";
+    private const string COOP_STARS_MEMBER = "coopStars";
+    private const string WEAPONS_MEMBER = "weapons";
+    private const string BOOSTERS_MEMBER = "boosters";
 
     // The last sampled run time, in whole seconds since start-up; process-wide, so each run counts from 0.
     private static int _lastRunSeconds;
@@ -101,7 +101,7 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
         RPGLastLevel = new PlayerPrefInt("RPGLastLevel").Value;
         RPGRandomSeed = new PlayerPrefInt("RPGRandomSeed").Value;
         WasStarted = new PlayerPrefBool("RPGWasStarted").Value;
-        ImportWeapons(new PlayerPrefString("RPGWeapons", LegacyWeaponsDefault).Value);
+        ImportWeapons(new PlayerPrefString("RPGWeapons", LEGACY_WEAPONS_DEFAULT).Value);
         _repairedOnBuild = RepairRanges("imported from the older storage");
     }
 
@@ -140,10 +140,10 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
         RPGLastLevel = reader.ReadInt32(nameof(RPGLastLevel));
         RPGRandomSeed = reader.ReadInt32(nameof(RPGRandomSeed));
         WasStarted = reader.ReadBoolean(nameof(WasStarted));
-        _stars = reader.ReadBoolArrayTable(StarsMember) ?? [];
-        _coopStars = reader.ReadBoolArrayTable(CoopStarsMember) ?? [];
-        _weapons = reader.ReadStringInt32Map(WeaponsMember) ?? new(StringComparer.Ordinal);
-        _boosters = reader.ReadEnumInt32Map<BoosterType>(BoostersMember) ?? [];
+        _stars = reader.ReadBoolArrayTable(STARS_MEMBER) ?? [];
+        _coopStars = reader.ReadBoolArrayTable(COOP_STARS_MEMBER) ?? [];
+        _weapons = reader.ReadStringInt32Map(WEAPONS_MEMBER) ?? new(StringComparer.Ordinal);
+        _boosters = reader.ReadEnumInt32Map<BoosterType>(BOOSTERS_MEMBER) ?? [];
         _repairedOnBuild = RepairRanges("read from a save");
     }
 
@@ -280,10 +280,10 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
         writer.WriteInt32(nameof(RPGLastLevel), RPGLastLevel);
         writer.WriteInt32(nameof(RPGRandomSeed), RPGRandomSeed);
         writer.WriteBoolean(nameof(WasStarted), WasStarted);
-        writer.WriteBoolArrayTable(StarsMember, _stars);
-        writer.WriteBoolArrayTable(CoopStarsMember, _coopStars);
-        writer.WriteStringInt32Map(WeaponsMember, _weapons);
-        writer.WriteEnumInt32Map(BoostersMember, _boosters);
+        writer.WriteBoolArrayTable(STARS_MEMBER, _stars);
+        writer.WriteBoolArrayTable(COOP_STARS_MEMBER, _coopStars);
+        writer.WriteStringInt32Map(WEAPONS_MEMBER, _weapons);
+        writer.WriteEnumInt32Map(BOOSTERS_MEMBER, _boosters);
     }
 
     /// <inheritdoc/>
@@ -415,14 +415,14 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
         var fixes = PlayerDataRanges.Repair(this);
         foreach (var (name, level) in _weapons.ToArray())
         {
-            int repaired = PlayerDataRanges.Clamp(fixes, $"{WeaponsMember}[{name}]", level, 0, PlayerDataRanges.WeaponLevelLimit(name));
+            int repaired = PlayerDataRanges.Clamp(fixes, $"{WEAPONS_MEMBER}[{name}]", level, 0, PlayerDataRanges.WeaponLevelLimit(name));
             if (repaired != level)
                 _weapons[name] = repaired;
         }
 
         foreach (var (type, count) in _boosters.ToArray())
         {
-            int repaired = PlayerDataRanges.Count(fixes, $"{BoostersMember}[{type}]", count);
+            int repaired = PlayerDataRanges.Count(fixes, $"{BOOSTERS_MEMBER}[{type}]", count);
             if (repaired != count)
                 _boosters[type] = repaired;
         }
@@ -458,7 +458,7 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
             for (int level = 0; level < entry.Levels.Count; level++)
             {
                 string key = string.Format(CultureInfo.InvariantCulture, keyFormat, campaign, level);
-                levels.Add(ImportStars(key, new PlayerPrefString(key, LegacyStarsDefault).Value));
+                levels.Add(ImportStars(key, new PlayerPrefString(key, LEGACY_STARS_DEFAULT).Value));
             }
 
             tables.Add(levels);
@@ -470,15 +470,15 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
     /// <summary>One flag per character, true for every character but "0"; at least three, at most the save's limit.</summary>
     private static bool[] ImportStars(string key, string text)
     {
-        if (text.Length > GameDataLimits.MaxBoolArrayLength)
+        if (text.Length > GameDataLimits.MAX_BOOL_ARRAY_LENGTH)
         {
-            Log.Warning($"The old star entry \"{key}\" has {text.Length} flags; only the first {GameDataLimits.MaxBoolArrayLength} are kept.");
-            text = text[..GameDataLimits.MaxBoolArrayLength];
+            Log.Warning($"The old star entry \"{key}\" has {text.Length} flags; only the first {GameDataLimits.MAX_BOOL_ARRAY_LENGTH} are kept.");
+            text = text[..GameDataLimits.MAX_BOOL_ARRAY_LENGTH];
         }
 
         var stars = new bool[Math.Max(text.Length, STARS_PER_LEVEL)];
         for (int i = 0; i < text.Length; i++)
-            stars[i] = text[i] != LegacyUnearnedStar;
+            stars[i] = text[i] != LEGACY_UNEARNED_STAR;
         return stars;
     }
 
@@ -487,12 +487,12 @@ public sealed class PlayerData : BaseGameData<PlayerData>, IGameDataRecord<Playe
     /// <summary>"name:level" parts separated by ";"; a part that is not a name and a decimal level is skipped.</summary>
     private void ImportWeapons(string text)
     {
-        foreach (string part in text.Split(LegacyWeaponSeparator))
+        foreach (string part in text.Split(LEGACY_WEAPON_SEPARATOR))
         {
             if (part.Length == 0)
                 continue;
 
-            string[] fields = part.Split(LegacyLevelSeparator);
+            string[] fields = part.Split(LEGACY_LEVEL_SEPARATOR);
             if (fields.Length != 2 || fields[0].Length == 0
                 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
             {

@@ -109,7 +109,7 @@ public static class ReplayControlsFactory
             i.CornerRadius = 13f;
             i.RaycastTarget = false;
         });
-        var word = UIKit.Label(badge.Transform, Sl.GetValue("REPLAY"), UIStyle.BodySize, _readoutText, TextAnchor.MiddleLeft, bold: true, name: "Label");
+        var word = UIKit.Label(badge.Transform, Sl.GetValue("REPLAY"), UIStyle.BODY_SIZE, _readoutText, TextAnchor.MiddleLeft, bold: true, name: "Label");
         word.UIRect.Stretch(62f, 0f, 16f, 0f);
         word.GameObject.AddComponent<SlText>(s => s.Key = "REPLAY");
         badge.GameObject.AddComponent<ReplayBadgeBlink>();
@@ -121,7 +121,7 @@ public static class ReplayControlsFactory
         panel.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, MARGIN), _speedPanelSize);
         var slider = UIKit.Slider(panel.Transform, MIN_SPEED, MAX_SPEED, 1f, width: SLIDER_WIDTH, name: "ReplaySpeedSlider");
         slider.UIRect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(SLIDER_WIDTH, UIStyle.SliderSize.Y));
-        var readout = UIKit.Label(panel.Transform, SpeedText(slider.Value), UIStyle.BodySize, _readoutText, TextAnchor.MiddleCenter, bold: true, name: "Speed");
+        var readout = UIKit.Label(panel.Transform, SpeedText(slider.Value), UIStyle.BODY_SIZE, _readoutText, TextAnchor.MiddleCenter, bold: true, name: "Speed");
         readout.UIRect.Stretch(32f + SLIDER_WIDTH + 8f, 0f, 16f, 0f);
         slider.OnValueChanged.AddListener(v => readout.Content = SpeedText(v));
         return (root.GameObject, slider);

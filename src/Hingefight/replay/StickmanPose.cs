@@ -9,9 +9,9 @@ using Hingefight.Engine;
 /// </summary>
 public sealed class StickmanPose
 {
-    private readonly float[] _angles = new float[SegmentTable.Count];
-    private readonly Vector3[] _positions = new Vector3[SegmentTable.Count];
-    private readonly Color[] _colors = new Color[SegmentTable.Count];
+    private readonly float[] _angles = new float[SegmentTable.COUNT];
+    private readonly Vector3[] _positions = new Vector3[SegmentTable.COUNT];
+    private readonly Color[] _colors = new Color[SegmentTable.COUNT];
     public float HeadAngle { get => _angles[SegmentTable.HEAD]; init => _angles[SegmentTable.HEAD] = value; }
     public float Spine1Angle { get => _angles[SegmentTable.SPINE1]; init => _angles[SegmentTable.SPINE1] = value; }
     public float Spine2Angle { get => _angles[SegmentTable.SPINE2]; init => _angles[SegmentTable.SPINE2] = value; }
@@ -64,9 +64,9 @@ public sealed class StickmanPose
     public static StickmanPose FromSegments(ReadOnlySpan<float> angles, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors)
     {
         var pose = new StickmanPose();
-        angles[..Math.Min(angles.Length, SegmentTable.Count)].CopyTo(pose._angles);
-        positions[..Math.Min(positions.Length, SegmentTable.Count)].CopyTo(pose._positions);
-        colors[..Math.Min(colors.Length, SegmentTable.Count)].CopyTo(pose._colors);
+        angles[..Math.Min(angles.Length, SegmentTable.COUNT)].CopyTo(pose._angles);
+        positions[..Math.Min(positions.Length, SegmentTable.COUNT)].CopyTo(pose._positions);
+        colors[..Math.Min(colors.Length, SegmentTable.COUNT)].CopyTo(pose._colors);
         pose._positions[SegmentTable.SPINE3].Z = 0f;
         return pose;
     }
@@ -79,7 +79,7 @@ public sealed class StickmanPose
     {
         float f = Math.Clamp(fraction, 0f, 1f);
         var pose = new StickmanPose();
-        for (int i = 0; i < SegmentTable.Count; i++)
+        for (int i = 0; i < SegmentTable.COUNT; i++)
         {
             pose._angles[i] = BlendAngle(start._angles[i], end._angles[i], f);
             pose._positions[i] = Vector3.Lerp(start._positions[i], end._positions[i], f);
@@ -102,5 +102,5 @@ public sealed class StickmanPose
         return a + d * fraction;
     }
 
-    private static bool IsSegment(int segment) => segment is >= 0 and < SegmentTable.Count;
+    private static bool IsSegment(int segment) => segment is >= 0 and < SegmentTable.COUNT;
 }

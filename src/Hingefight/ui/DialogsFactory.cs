@@ -30,12 +30,12 @@ public static class DialogsFactory
     private const float DIM_OVERREACH = 0.3f;
 
     // The popup's panel.
-    private const float PopupWidth = 640f;
-    private const float PopupTop = 24f;
-    private const float PopupPadding = 28f;
-    private const float PopupButtonHeight = 72f;
-    private const float PopupButtonWidth = 200f;
-    private const float PopupPictureSize = 96f;
+    private const float POPUP_WIDTH = 640f;
+    private const float POPUP_TOP = 24f;
+    private const float POPUP_PADDING = 28f;
+    private const float POPUP_BUTTON_HEIGHT = 72f;
+    private const float POPUP_BUTTON_WIDTH = 200f;
+    private const float POPUP_PICTURE_SIZE = 96f;
 
     /// <summary>Builds both dialogs.</summary>
     public static void Create()
@@ -60,9 +60,9 @@ public static class DialogsFactory
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         var parent = panel.Transform;
 
-        var header = UIKit.Label(parent, "", UIStyle.HeadingSize, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Header");
+        var header = UIKit.Label(parent, "", UIStyle.HEADING_SIZE, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Header");
         var picture = Picture(parent);
-        var content = UIKit.Label(parent, "", UIStyle.BodySize, UIStyle.PanelText, TextAnchor.MiddleCenter, name: "Text");
+        var content = UIKit.Label(parent, "", UIStyle.BODY_SIZE, UIStyle.PanelText, TextAnchor.MiddleCenter, name: "Text");
         var input = UIKit.InputField(parent, INPUT_PLACEHOLDER, name: "InputField");
         var additional = DialogButton(parent, "AdditionalButton", "", primary: false);
         var cancel = DialogButton(parent, "CancelButton", Sl.GetValue(CANCEL_KEY), primary: false);
@@ -103,23 +103,23 @@ public static class DialogsFactory
         var canvas = UIKit.Canvas(POPUP_BOX_NAME, POPUP_BOX_ORDER);
         var root = Stretched(canvas.Transform, "Root");
 
-        var panel = UIKit.Panel(root.Transform, new Vector2(PopupWidth, 200f));
-        panel.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -PopupTop), new Vector2(PopupWidth, 200f));
+        var panel = UIKit.Panel(root.Transform, new Vector2(POPUP_WIDTH, 200f));
+        panel.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -POPUP_TOP), new Vector2(POPUP_WIDTH, 200f));
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         var parent = panel.Transform;
 
         var picture = Picture(parent);
-        var text = UIKit.Label(parent, "", UIStyle.BodySize, UIStyle.PanelText, TextAnchor.MiddleCenter, name: "Text");
+        var text = UIKit.Label(parent, "", UIStyle.BODY_SIZE, UIStyle.PanelText, TextAnchor.MiddleCenter, name: "Text");
         var cancel = DialogButton(parent, "CancelButton", Sl.GetValue(CANCEL_KEY), primary: false);
         var ok = DialogButton(parent, "OkButton", OK_LABEL, primary: true);
 
         panel.GameObject.AddComponent<DialogLayout>(l =>
         {
-            l.PreferredWidth = PopupWidth;
-            l.Padding = PopupPadding;
-            l.ButtonHeight = PopupButtonHeight;
-            l.ButtonWidth = PopupButtonWidth;
-            l.PictureSize = PopupPictureSize;
+            l.PreferredWidth = POPUP_WIDTH;
+            l.Padding = POPUP_PADDING;
+            l.ButtonHeight = POPUP_BUTTON_HEIGHT;
+            l.ButtonWidth = POPUP_BUTTON_WIDTH;
+            l.PictureSize = POPUP_PICTURE_SIZE;
             l.Picture = picture;
             l.Content = text;
             l.Buttons = [cancel, ok];

@@ -43,7 +43,7 @@ public sealed class FocusRing : Component
         {
             (_restColor, _restBlur, _restOffset) = (image.ShadowColor, image.ShadowBlur, image.ShadowOffset);
             image.ShadowColor = UIStyle.FocusRing;
-            image.ShadowBlur = UIStyle.FocusRingWidth * 2f;
+            image.ShadowBlur = UIStyle.FOCUS_RING_WIDTH * 2f;
             image.ShadowOffset = Vector2.Zero;
         }
         else

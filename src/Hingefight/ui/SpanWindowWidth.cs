@@ -11,7 +11,7 @@ using Hingefight.Engine.UI;
 public sealed class SpanWindowWidth : Component
 {
     /// <summary>Room kept free at each side of the window, reference pixels of the canvas.</summary>
-    public float Margin { get; set; } = UIStyle.Margin;
+    public float Margin { get; set; } = UIStyle.MARGIN;
 
     protected override void Start() => Span();
 

@@ -10,7 +10,7 @@ using Hingefight.Engine.UI;
 public sealed class StrikeLineFit : Component
 {
     /// <summary>How far the line reaches past each end of the text, reference pixels.</summary>
-    public const float Overhang = 6f;
+    public const float OVERHANG = 6f;
 
     /// <summary>The struck text; the line does nothing without one.</summary>
     public Text? Target { get; set; }
@@ -20,7 +20,7 @@ public sealed class StrikeLineFit : Component
     {
         float scale = text.FontSize > 0f ? text.AppliedFontSize / text.FontSize : 1f;
         float drawn = MathF.Min(text.PreferredWidth * scale, text.UIRect.Size.X);
-        return drawn > 0f ? drawn + 2f * Overhang : 0f;
+        return drawn > 0f ? drawn + 2f * OVERHANG : 0f;
     }
 
     protected override void LateUpdate()

@@ -34,9 +34,9 @@ public static class UIKit
     {
         var image = UIFactory.Element(parent, name, size).GameObject.AddComponent<Image>();
         image.Color = color ?? UIStyle.Panel;
-        image.CornerRadius = UIStyle.PanelRadius;
+        image.CornerRadius = UIStyle.PANEL_RADIUS;
         if (shadow)
-            AddShadow(image, UIStyle.ShadowBlur);
+            AddShadow(image, UIStyle.SHADOW_BLUR);
         return image;
     }
 
@@ -54,12 +54,12 @@ public static class UIKit
         return new WindowParts(root.GameObject, group, panel);
     }
 
-    /// <summary>A text filling its parent, inset by <paramref name="inset"/> on every side; shrinks to fit (not below <see cref="UIStyle.MinTextSize"/>).</summary>
-    public static Text Label(Transform parent, string text, float size = UIStyle.BodySize, Color? color = null,
+    /// <summary>A text filling its parent, inset by <paramref name="inset"/> on every side; shrinks to fit (not below <see cref="UIStyle.MIN_TEXT_SIZE"/>).</summary>
+    public static Text Label(Transform parent, string text, float size = UIStyle.BODY_SIZE, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, float inset = 0f, string name = "Label")
     {
         var label = UIFactory.Label(parent, text, size, color ?? UIStyle.PanelText, alignment, bold, inset, name);
-        label.MinFontSize = MathF.Min(UIStyle.MinTextSize, size);
+        label.MinFontSize = MathF.Min(UIStyle.MIN_TEXT_SIZE, size);
         return label;
     }
 
@@ -74,8 +74,8 @@ public static class UIKit
         StyleButton(button, image, primary);
         if (button.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text)
         {
-            text.FontSize = UIStyle.BodySize;
-            text.MinFontSize = UIStyle.MinTextSize;
+            text.FontSize = UIStyle.BODY_SIZE;
+            text.MinFontSize = UIStyle.MIN_TEXT_SIZE;
             text.Color = primary ? UIStyle.AccentText : UIStyle.SecondaryText;
             text.Bold = true;
             text.UIRect.Stretch(BUTTON_LABEL_INSET, BUTTON_LABEL_INSET, BUTTON_LABEL_INSET, BUTTON_LABEL_INSET);
@@ -100,18 +100,18 @@ public static class UIKit
         if (slider.Transform.Find("Track")?.GameObject.GetComponent<Image>() is { } track)
         {
             track.Color = UIStyle.Track;
-            track.CornerRadius = UIStyle.TrackHeight * 0.5f;
+            track.CornerRadius = UIStyle.TRACK_HEIGHT * 0.5f;
         }
 
         if (slider.FillRect?.GameObject.GetComponent<Image>() is { } fill)
         {
             fill.Color = UIStyle.Accent;
-            fill.CornerRadius = UIStyle.TrackHeight * 0.5f;
+            fill.CornerRadius = UIStyle.TRACK_HEIGHT * 0.5f;
         }
 
         if (slider.TargetGraphic is Image knob)
         {
-            knob.CornerRadius = UIStyle.HandleSize * 0.5f;
+            knob.CornerRadius = UIStyle.HANDLE_SIZE * 0.5f;
             AddShadow(knob, 10f);
         }
 
@@ -138,7 +138,7 @@ public static class UIKit
         if (toggle.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text)
         {
             text.Color = UIStyle.PanelText;
-            text.MinFontSize = UIStyle.MinTextSize;
+            text.MinFontSize = UIStyle.MIN_TEXT_SIZE;
         }
 
         return toggle;
@@ -158,7 +158,7 @@ public static class UIKit
         if (field.Placeholder is Text hint)
         {
             hint.Color = UIStyle.MutedText;
-            hint.MinFontSize = UIStyle.MinTextSize;
+            hint.MinFontSize = UIStyle.MIN_TEXT_SIZE;
         }
 
         field.TextComponent?.Color = UIStyle.PanelText;
@@ -170,10 +170,10 @@ public static class UIKit
     /// A scroll view whose content stacks its children (a list, or a carousel row when not
     /// <paramref name="vertical"/>) and grows to hold them. Add items under <see cref="ScrollRect.Content"/>.
     /// </summary>
-    public static ScrollRect ScrollList(Transform parent, Vector2 size, bool vertical = true, float spacing = UIStyle.Spacing, string name = "ScrollList")
+    public static ScrollRect ScrollList(Transform parent, Vector2 size, bool vertical = true, float spacing = UIStyle.SPACING, string name = "ScrollList")
     {
         var list = UIFactory.ScrollList(parent, size, vertical, spacing, name);
-        list.Content?.GameObject.GetComponent<StackLayout>()?.Padding = Padding.All(UIStyle.Spacing);
+        list.Content?.GameObject.GetComponent<StackLayout>()?.Padding = Padding.All(UIStyle.SPACING);
         return list;
     }
 
@@ -182,16 +182,16 @@ public static class UIKit
     {
         image.ShadowColor = UIStyle.Shadow;
         image.ShadowBlur = blur;
-        image.ShadowOffset = UIStyle.ShadowOffset * (blur / UIStyle.ShadowBlur);
+        image.ShadowOffset = UIStyle.ShadowOffset * (blur / UIStyle.SHADOW_BLUR);
     }
 
     private static void StyleButton(Button button, Image image, bool primary)
     {
         image.Color = primary ? UIStyle.Accent : UIStyle.Secondary;
-        image.CornerRadius = UIStyle.ButtonRadius;
-        AddShadow(image, UIStyle.ShadowBlur * 0.6f);
+        image.CornerRadius = UIStyle.BUTTON_RADIUS;
+        AddShadow(image, UIStyle.SHADOW_BLUR * 0.6f);
         button.Colors = UIStyle.ButtonTints;
-        button.PressedScale = UIStyle.ButtonSquash;
+        button.PressedScale = UIStyle.BUTTON_SQUASH;
         button.GameObject.AddComponent<FocusRing>(f => f.Target = image);
     }
 }

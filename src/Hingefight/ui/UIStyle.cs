@@ -30,38 +30,38 @@ public static class UIStyle
     public static readonly Color Dim = new(0.05f, 0.06f, 0.09f, 0.6f);
 
     // Type: line heights.
-    public const float TitleSize = 64f;
-    public const float HeadingSize = 44f;
-    public const float BodySize = 32f;
-    public const float SmallSize = 24f;
+    public const float TITLE_SIZE = 64f;
+    public const float HEADING_SIZE = 44f;
+    public const float BODY_SIZE = 32f;
+    public const float SMALL_SIZE = 24f;
 
     /// <summary>Texts may shrink this far to fit (Russian runs longest).</summary>
-    public const float MinTextSize = 18f;
+    public const float MIN_TEXT_SIZE = 18f;
 
     // Shapes.
-    public const float PanelRadius = 28f;
-    public const float ButtonRadius = 20f;
-    public const float ShadowBlur = 22f;
+    public const float PANEL_RADIUS = 28f;
+    public const float BUTTON_RADIUS = 20f;
+    public const float SHADOW_BLUR = 22f;
     public static readonly Vector2 ShadowOffset = new(0f, -6f);
 
     // Spacing.
-    public const float Margin = 32f;
-    public const float Spacing = 20f;
+    public const float MARGIN = 32f;
+    public const float SPACING = 20f;
 
     // Control sizes.
     public static readonly Vector2 ButtonSize = new(340f, 96f);
     public static readonly Vector2 FieldSize = new(520f, 84f);
     public static readonly Vector2 SliderSize = new(420f, 56f);
-    public const float TrackHeight = 14f;
-    public const float HandleSize = 48f;
-    public const float ToggleBoxSize = 56f;
+    public const float TRACK_HEIGHT = 14f;
+    public const float HANDLE_SIZE = 48f;
+    public const float TOGGLE_BOX_SIZE = 56f;
 
     /// <summary>A button's drawing while pressed, as a share of its size: a little squash under the thumb.</summary>
-    public const float ButtonSquash = 0.95f;
+    public const float BUTTON_SQUASH = 0.95f;
 
     /// <summary>The glow around the control that keys or a gamepad have focused.</summary>
     public static readonly Color FocusRing = Accent;
-    public const float FocusRingWidth = 8f;
+    public const float FOCUS_RING_WIDTH = 8f;
 
     /// <summary>State tints over a button's own colour: a touch lighter on hover, darker when pressed, faded when disabled.</summary>
     public static ColorBlock ButtonTints => new(

@@ -20,9 +20,9 @@ public static class ValueFieldLook
         var row = UIFactory.Element(parent, name, new Vector2(width, ROW_HEIGHT));
         var less = Arrow(row.Transform, "LessButton", LESS_LABEL, new Vector2(0f, 0.5f));
         var more = Arrow(row.Transform, "MoreButton", MORE_LABEL, new Vector2(1f, 0.5f));
-        var value = UIKit.Label(row.Transform, "", UIStyle.BodySize, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Value");
+        var value = UIKit.Label(row.Transform, "", UIStyle.BODY_SIZE, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Value");
         value.Wrap = false;
-        value.UIRect.Stretch(ROW_HEIGHT + UIStyle.Spacing * 0.5f, 0f, ROW_HEIGHT + UIStyle.Spacing * 0.5f, 0f);
+        value.UIRect.Stretch(ROW_HEIGHT + UIStyle.SPACING * 0.5f, 0f, ROW_HEIGHT + UIStyle.SPACING * 0.5f, 0f);
 
         return row.GameObject.AddComponent<ValueField>(f =>
         {
@@ -40,7 +40,7 @@ public static class ValueFieldLook
         button.UIRect.Place(anchor, anchor, Vector2.Zero, new Vector2(ROW_HEIGHT));
         if (button.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text)
         {
-            text.FontSize = UIStyle.HeadingSize;
+            text.FontSize = UIStyle.HEADING_SIZE;
             text.UIRect.Stretch();
         }
 

@@ -63,7 +63,7 @@ public sealed class DialogLayoutTests : DialogTestBase
         }
 
         Assert.Empty(misfits);
-        Assert.True(Box.ContentText!.AppliedFontSize >= UIStyle.MinTextSize);
+        Assert.True(Box.ContentText!.AppliedFontSize >= UIStyle.MIN_TEXT_SIZE);
     }
 
     [Fact]

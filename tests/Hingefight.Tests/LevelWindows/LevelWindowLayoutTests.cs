@@ -118,13 +118,13 @@ public sealed class LevelWindowLayoutTests : LevelWindowTestBase
         var text = row.DescText!;
         var line = row.Line!.GetComponent<UIRect>()!;
         float drawn = TextMeasure.Current.MeasureWidth(text.PlainText, text.AppliedFontSize, text.Bold);
-        Assert.InRange(line.Size.X, drawn, drawn + 2f * StrikeLineFit.Overhang + 0.01f);
+        Assert.InRange(line.Size.X, drawn, drawn + 2f * StrikeLineFit.OVERHANG + 0.01f);
         Assert.True(line.Size.X < text.UIRect.Size.X * 0.75f, "a short condition is struck across the whole row");
         // The line crosses the text's middle, starting at its left edge.
         var lineBounds = line.ScreenBounds;
         var textBounds = text.UIRect.ScreenBounds;
         Assert.InRange(lineBounds.Center.Y, textBounds.Center.Y - 1f, textBounds.Center.Y + 1f);
-        Assert.InRange(lineBounds.XMin, textBounds.XMin - StrikeLineFit.Overhang - 1f, textBounds.XMin - StrikeLineFit.Overhang + 1f);
+        Assert.InRange(lineBounds.XMin, textBounds.XMin - StrikeLineFit.OVERHANG - 1f, textBounds.XMin - StrikeLineFit.OVERHANG + 1f);
     }
 
     /// <summary>

@@ -42,9 +42,9 @@ public sealed class MainScreenTests : MenuSceneTestBase
 
     [Theory]
     // button, dialog text key, link opened on OK
-    [InlineData("Gp", "GooglePlayDialog", BuildSettings.StorePageUrl)]
-    [InlineData("Fb", "FBDialog", BuildSettings.FacebookGroupUrl)]
-    [InlineData("Vk", "VKDialog", BuildSettings.VkGroupUrl)]
+    [InlineData("Gp", "GooglePlayDialog", BuildSettings.STORE_PAGE_URL)]
+    [InlineData("Fb", "FBDialog", BuildSettings.FACEBOOK_GROUP_URL)]
+    [InlineData("Vk", "VKDialog", BuildSettings.VK_GROUP_URL)]
     public void A_link_opens_only_when_the_player_confirms(string button, string dialogKey, string url)
     {
         Sl.ChangeLanguage("es");

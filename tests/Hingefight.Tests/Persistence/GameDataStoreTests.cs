@@ -277,7 +277,7 @@ public sealed class GameDataStoreTests : ScratchStorage
 
         Assert.Equal(7, SampleRecord.Cached!.Count);
         string aside = Assert.Single(DataFiles());
-        Assert.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, aside);
+        Assert.StartsWith(SampleRecord.File + GameDataService.UNREADABLE_SUFFIX, aside);
         Assert.Contains(aside, Assert.Single(LoggedAt(LogLevel.Warning)).Message);
     }
 
@@ -305,7 +305,7 @@ public sealed class GameDataStoreTests : ScratchStorage
         SampleRecord.Init(SampleRecord.File, null);
 
         Assert.Equal(7, SampleRecord.Cached!.Count);
-        Assert.Single(DataFiles(), name => name.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, StringComparison.Ordinal));
+        Assert.Single(DataFiles(), name => name.StartsWith(SampleRecord.File + GameDataService.UNREADABLE_SUFFIX, StringComparison.Ordinal));
         Assert.Single(LoggedAt(LogLevel.Warning));
         Assert.Empty(LoggedAt(LogLevel.Exception));
     }
@@ -341,7 +341,7 @@ public sealed class GameDataStoreTests : ScratchStorage
     public void A_temporary_file_left_by_a_crash_does_not_disturb_loading_or_saving()
     {
         GameDataService.SaveData(new SampleRecord { Count = 21 }, SampleRecord.File);
-        File.WriteAllBytes(PathOf(SampleRecord.File + GameDataService.TempSuffix), [1, 2, 3]);
+        File.WriteAllBytes(PathOf(SampleRecord.File + GameDataService.TEMP_SUFFIX), [1, 2, 3]);
 
         SampleRecord.Init(SampleRecord.File, null);
         SampleRecord.Save(record => record.Flag = true);
@@ -364,7 +364,7 @@ public sealed class GameDataStoreTests : ScratchStorage
         var call = Assert.Single(calls);
         Assert.Same(record, call.Record);
         Assert.Null(call.Bytes);
-        Assert.DoesNotContain(DataFiles(), name => name.EndsWith(GameDataService.TempSuffix, StringComparison.Ordinal));
+        Assert.DoesNotContain(DataFiles(), name => name.EndsWith(GameDataService.TEMP_SUFFIX, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -396,7 +396,7 @@ public sealed class GameDataStoreTests : ScratchStorage
         Assert.True(stored.Flag);
         Assert.False(cached.Flag);
         Assert.Equal(2, LoggedAt(LogLevel.Warning).Count());
-        Assert.Single(DataFiles(), name => name.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, StringComparison.Ordinal));
+        Assert.Single(DataFiles(), name => name.StartsWith(SampleRecord.File + GameDataService.UNREADABLE_SUFFIX, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -432,7 +432,7 @@ public sealed class GameDataStoreTests : ScratchStorage
     [Fact]
     public void A_save_file_larger_than_the_limit_is_not_read()
     {
-        File.WriteAllBytes(PathOf(SampleRecord.File), new byte[GameDataLimits.MaxFileBytes + 1]);
+        File.WriteAllBytes(PathOf(SampleRecord.File), new byte[GameDataLimits.MAX_FILE_BYTES + 1]);
 
         Assert.Null(GameDataService.LoadData<SampleRecord>(SampleRecord.File));
         Assert.Single(LoggedAt(LogLevel.Error));

@@ -182,7 +182,7 @@ public sealed class SaveFileFormatTests : ScratchStorage
     [Fact]
     public void A_file_larger_than_the_limit_is_refused()
     {
-        byte[] huge = new byte[GameDataLimits.MaxFileBytes + 4];
+        byte[] huge = new byte[GameDataLimits.MAX_FILE_BYTES + 4];
         Array.Fill(huge, (byte)'A');
 
         Assert.Null(GameDataService.Deserialize<SampleRecord>(huge));

@@ -40,9 +40,9 @@ public sealed class SaveFileFuzzTests : ScratchStorage
                 if (record is null)
                     continue;
                 loaded++;
-                Assert.InRange(record.Table.Count, 0, GameDataLimits.MaxCollectionLength);
-                Assert.All(record.Table, list => Assert.All(list, array => Assert.InRange(array.Length, 0, GameDataLimits.MaxBoolArrayLength)));
-                Assert.InRange(record.Names.Count, 0, GameDataLimits.MaxCollectionLength);
+                Assert.InRange(record.Table.Count, 0, GameDataLimits.MAX_COLLECTION_LENGTH);
+                Assert.All(record.Table, list => Assert.All(list, array => Assert.InRange(array.Length, 0, GameDataLimits.MAX_BOOL_ARRAY_LENGTH)));
+                Assert.InRange(record.Names.Count, 0, GameDataLimits.MAX_COLLECTION_LENGTH);
             }
         }
         finally

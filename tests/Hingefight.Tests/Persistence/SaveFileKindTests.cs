@@ -43,7 +43,7 @@ public sealed class SaveFileKindTests : ScratchStorage
         Assert.Equal(3, SampleRecord.Cached!.Count);
         Assert.Equal(3, GameDataService.LoadData<SampleRecord>(SampleRecord.File)!.Count);
         string aside = Assert.Single(Directory.GetFileSystemEntries(Folder).Select(Path.GetFileName), name => name is not (SampleRecord.File or PreferenceStore.FileName or DataFolderLock.FILE_NAME))!;
-        Assert.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, aside);
+        Assert.StartsWith(SampleRecord.File + GameDataService.UNREADABLE_SUFFIX, aside);
         var warning = Assert.Single(LoggedAt(LogLevel.Warning));
         Assert.Contains(named, warning.Message);
         Assert.Contains(aside, warning.Message);
@@ -68,7 +68,7 @@ public sealed class SaveFileKindTests : ScratchStorage
         Assert.Equal(7, SampleRecord.Cached!.Count);
         var warning = Assert.Single(LoggedAt(LogLevel.Warning));
         Assert.Contains($"could not be read ({reason})", warning.Message);
-        Assert.Single(DataFiles(), name => name.StartsWith(SampleRecord.File + GameDataService.UnreadableSuffix, StringComparison.Ordinal));
+        Assert.Single(DataFiles(), name => name.StartsWith(SampleRecord.File + GameDataService.UNREADABLE_SUFFIX, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class SaveFileKindTests : ScratchStorage
     public void A_save_file_larger_than_the_cap_is_set_aside_saying_so()
     {
         using (var big = File.Create(PathOf(SampleRecord.File)))
-            big.SetLength(GameDataLimits.MaxFileBytes + 1L);
+            big.SetLength(GameDataLimits.MAX_FILE_BYTES + 1L);
 
         SampleRecord.Init(SampleRecord.File, null);
 

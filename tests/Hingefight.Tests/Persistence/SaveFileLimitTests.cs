@@ -10,7 +10,7 @@ namespace Hingefight.Tests.Persistence;
 /// </summary>
 public sealed class SaveFileLimitTests : ScratchStorage
 {
-    private static readonly string _boolArray = NrbfShapes.Core(NrbfShapes.BooleanArrayName);
+    private static readonly string _boolArray = NrbfShapes.Core(NrbfShapes.BOOLEAN_ARRAY_NAME);
     private static readonly string _innerList = NrbfShapes.ListOf(_boolArray);
     private static readonly NrbfType _innerListType = NrbfType.SystemClass(_innerList);
     private static readonly NrbfType _outerListType = NrbfType.SystemClass(NrbfShapes.ListOf(NrbfShapes.Core(_innerList)));
@@ -19,7 +19,7 @@ public sealed class SaveFileLimitTests : ScratchStorage
     public void A_list_longer_than_the_limit_is_refused()
     {
         var inner = InnerList(new NrbfBoolArrayNode([true]));
-        var outer = OuterList(Enumerable.Repeat<NrbfNode?>(inner, GameDataLimits.MaxCollectionLength + 1).ToArray());
+        var outer = OuterList(Enumerable.Repeat<NrbfNode?>(inner, GameDataLimits.MAX_COLLECTION_LENGTH + 1).ToArray());
 
         AssertRefused(SampleFileWithTable(outer), "elements");
     }
@@ -27,7 +27,7 @@ public sealed class SaveFileLimitTests : ScratchStorage
     [Fact]
     public void A_bool_array_longer_than_the_limit_is_refused()
     {
-        var outer = OuterList(InnerList(new NrbfBoolArrayNode(new bool[GameDataLimits.MaxBoolArrayLength + 1])));
+        var outer = OuterList(InnerList(new NrbfBoolArrayNode(new bool[GameDataLimits.MAX_BOOL_ARRAY_LENGTH + 1])));
 
         AssertRefused(SampleFileWithTable(outer), "elements");
     }
@@ -99,7 +99,7 @@ public sealed class SaveFileLimitTests : ScratchStorage
     public void A_record_the_reader_would_refuse_is_not_written_and_the_old_save_stays()
     {
         GameDataService.SaveData(SampleRecord.Full(), SampleRecord.File);
-        var tooLong = new SampleRecord { Table = [[new bool[GameDataLimits.MaxBoolArrayLength + 1]]] };
+        var tooLong = new SampleRecord { Table = [[new bool[GameDataLimits.MAX_BOOL_ARRAY_LENGTH + 1]]] };
 
         Assert.Null(GameDataService.SaveData(tooLong, SampleRecord.File));
         Assert.Single(LoggedAt(LogLevel.Exception));
@@ -111,16 +111,16 @@ public sealed class SaveFileLimitTests : ScratchStorage
     {
         var record = new SampleRecord
         {
-            Table = [[new bool[GameDataLimits.MaxBoolArrayLength]], .. Enumerable.Repeat(new List<bool[]>(), GameDataLimits.MaxCollectionLength - 1)],
-            Names = Enumerable.Range(0, GameDataLimits.MaxCollectionLength).ToDictionary(i => $"w{i}", i => i),
+            Table = [[new bool[GameDataLimits.MAX_BOOL_ARRAY_LENGTH]], .. Enumerable.Repeat(new List<bool[]>(), GameDataLimits.MAX_COLLECTION_LENGTH - 1)],
+            Names = Enumerable.Range(0, GameDataLimits.MAX_COLLECTION_LENGTH).ToDictionary(i => $"w{i}", i => i),
         };
 
         var back = GameDataService.Deserialize<SampleRecord>(GameDataService.Serialize(record));
 
         Assert.NotNull(back);
-        Assert.Equal(GameDataLimits.MaxCollectionLength, back.Table.Count);
-        Assert.Equal(GameDataLimits.MaxBoolArrayLength, back.Table[0][0].Length);
-        Assert.Equal(GameDataLimits.MaxCollectionLength, back.Names.Count);
+        Assert.Equal(GameDataLimits.MAX_COLLECTION_LENGTH, back.Table.Count);
+        Assert.Equal(GameDataLimits.MAX_BOOL_ARRAY_LENGTH, back.Table[0][0].Length);
+        Assert.Equal(GameDataLimits.MAX_COLLECTION_LENGTH, back.Names.Count);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class SaveFileLimitTests : ScratchStorage
     }
 
     private static NrbfClassNode InnerList(params NrbfNode?[] arrays) =>
-        NrbfShapes.List(_boolArray, NrbfType.SystemClass(NrbfShapes.BooleanArrayName + "[]"), new NrbfObjectArrayNode(NrbfType.BooleanArray, arrays), arrays.Length);
+        NrbfShapes.List(_boolArray, NrbfType.SystemClass(NrbfShapes.BOOLEAN_ARRAY_NAME + "[]"), new NrbfObjectArrayNode(NrbfType.BooleanArray, arrays), arrays.Length);
 
     private static NrbfClassNode OuterList(params NrbfNode?[] lists) =>
         NrbfShapes.List(NrbfShapes.Core(_innerList), NrbfType.SystemClass(_innerList + "[]"), new NrbfObjectArrayNode(_innerListType, lists), lists.Length);

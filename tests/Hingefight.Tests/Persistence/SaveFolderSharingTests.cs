@@ -124,7 +124,7 @@ public sealed class SaveFolderSharingTests : ScratchStorage
     public void A_second_copy_starting_while_the_folder_is_held_reads_the_save_and_leaves_the_files_alone()
     {
         GameDataService.SaveData(new SampleRecord { Count = 8 }, SampleRecord.File);
-        File.WriteAllBytes(PathOf(SampleRecord.File + ".999-1" + GameDataService.TempSuffix), [1, 2]);
+        File.WriteAllBytes(PathOf(SampleRecord.File + ".999-1" + GameDataService.TEMP_SUFFIX), [1, 2]);
         SampleRecord.RepairOnLoad = true;
 
         using (HoldFolder())

@@ -99,7 +99,7 @@ public sealed class PlayerDataFileTests : ProgressTestBase
         PlayerData.Init(App.PROGRESS_FILE_NAME, null);
 
         Assert.Equal(1, PlayerData.Cached!.GetBoosters(BoosterType.Health));
-        Assert.Single(DataFiles(), name => name.StartsWith("player.gd" + GameDataService.UnreadableSuffix, StringComparison.Ordinal));
+        Assert.Single(DataFiles(), name => name.StartsWith("player.gd" + GameDataService.UNREADABLE_SUFFIX, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -115,10 +115,10 @@ public sealed class ReplayBlendTests
     [Fact]
     public void A_pose_keeps_the_hips_flat_and_reads_each_segment_by_its_index()
     {
-        Span<float> angles = stackalloc float[SegmentTable.Count];
-        Span<Vector3> positions = stackalloc Vector3[SegmentTable.Count];
-        Span<Color> colors = stackalloc Color[SegmentTable.Count];
-        for (int i = 0; i < SegmentTable.Count; i++)
+        Span<float> angles = stackalloc float[SegmentTable.COUNT];
+        Span<Vector3> positions = stackalloc Vector3[SegmentTable.COUNT];
+        Span<Color> colors = stackalloc Color[SegmentTable.COUNT];
+        for (int i = 0; i < SegmentTable.COUNT; i++)
         {
             angles[i] = i * 10f;
             positions[i] = new Vector3(i, -i, 5f);

@@ -100,10 +100,10 @@ public abstract class ReplayFightTestBase : FightTestBase
     /// <summary>A pose whose every segment is at <paramref name="place"/> + (segment index, 0, 0), turned by <paramref name="angle"/>, in <paramref name="color"/>.</summary>
     protected static StickmanPose Pose(Vector3 place, float angle, Color color)
     {
-        Span<float> angles = stackalloc float[SegmentTable.Count];
-        Span<Vector3> positions = stackalloc Vector3[SegmentTable.Count];
-        Span<Color> colors = stackalloc Color[SegmentTable.Count];
-        for (int i = 0; i < SegmentTable.Count; i++)
+        Span<float> angles = stackalloc float[SegmentTable.COUNT];
+        Span<Vector3> positions = stackalloc Vector3[SegmentTable.COUNT];
+        Span<Color> colors = stackalloc Color[SegmentTable.COUNT];
+        for (int i = 0; i < SegmentTable.COUNT; i++)
         {
             angles[i] = angle;
             positions[i] = place + new Vector3(i, 0f, 0f);

@@ -232,7 +232,7 @@ public sealed class ReplayRecordingTests : ReplayFightTestBase
         Assert.Equal(new Color(1f, 0f, 0f, 1f), pose.HeadColor);
         Assert.Equal(fighter.GetPart("UpArmL")!.Color, pose.UpArmLColor);
         Assert.Equal(Angles.Wrap360(Angles.ZAngle(fighter.GetPart("UpLegL")!.Transform.Rotation)), pose.UpLegLAngle, 2);
-        Assert.All(Enumerable.Range(0, SegmentTable.Count), i => Assert.InRange(pose.GetAngle(i), 0f, 360f));
+        Assert.All(Enumerable.Range(0, SegmentTable.COUNT), i => Assert.InRange(pose.GetAngle(i), 0f, 360f));
 
         var puppet = App.CreateStickman(StickmanType.Player1)!.GetComponent<Stickman>()!;
         puppet.PrepareToReplay();
@@ -259,10 +259,10 @@ public sealed class ReplayRecordingTests : ReplayFightTestBase
     private static StickmanPose Lerp(StickmanKey a, StickmanKey b, float t)
     {
         float f = b.Time == a.Time ? 1f : Math.Clamp((t - a.Time) / (b.Time - a.Time), 0f, 1f);
-        Span<float> angles = stackalloc float[SegmentTable.Count];
-        Span<Vector3> positions = stackalloc Vector3[SegmentTable.Count];
-        Span<Color> colors = stackalloc Color[SegmentTable.Count];
-        for (int i = 0; i < SegmentTable.Count; i++)
+        Span<float> angles = stackalloc float[SegmentTable.COUNT];
+        Span<Vector3> positions = stackalloc Vector3[SegmentTable.COUNT];
+        Span<Color> colors = stackalloc Color[SegmentTable.COUNT];
+        for (int i = 0; i < SegmentTable.COUNT; i++)
         {
             angles[i] = a.Pose.GetAngle(i) + Angles.DeltaAngle(a.Pose.GetAngle(i), b.Pose.GetAngle(i)) * f;
             positions[i] = a.Pose.GetPosition(i) + (b.Pose.GetPosition(i) - a.Pose.GetPosition(i)) * f;

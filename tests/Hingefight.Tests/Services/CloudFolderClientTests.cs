@@ -125,7 +125,7 @@ public sealed class CloudFolderClientTests : CloudSaveTestBase
                 File.WriteAllBytes(CloudFile, [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 7))]);
                 break;
             case Hostile.TooLarge:
-                File.WriteAllBytes(CloudFile, new byte[GameDataLimits.MaxFileBytes + 1]);
+                File.WriteAllBytes(CloudFile, new byte[GameDataLimits.MAX_FILE_BYTES + 1]);
                 break;
             case Hostile.Folder:
                 Directory.CreateDirectory(CloudFile);

@@ -27,9 +27,9 @@ public sealed class UIKitTests : IDisposable
         var flat = UIKit.Panel(_canvas.Transform, new Vector2(300f, 200f), shadow: false);
 
         Assert.Equal(UIStyle.Panel, panel.Color);
-        Assert.Equal(UIStyle.PanelRadius, panel.CornerRadius);
+        Assert.Equal(UIStyle.PANEL_RADIUS, panel.CornerRadius);
         Assert.Equal(UIStyle.Shadow, panel.ShadowColor);
-        Assert.Equal(UIStyle.ShadowBlur, panel.ShadowBlur);
+        Assert.Equal(UIStyle.SHADOW_BLUR, panel.ShadowBlur);
         Assert.Equal(UIStyle.ShadowOffset, panel.ShadowOffset);
         Assert.True(UIStyle.ShadowOffset.Y < 0f, "the shadow should fall below the panel");
         Assert.Equal(Color.Clear, flat.ShadowColor);
@@ -46,7 +46,7 @@ public sealed class UIKitTests : IDisposable
         Assert.Equal(primary ? UIStyle.Accent : UIStyle.Secondary, ((Image)button.TargetGraphic!).Color);
         Assert.Equal(primary ? UIStyle.AccentText : UIStyle.SecondaryText, label.Color);
         Assert.True(label.Bold);
-        Assert.Equal(UIStyle.ButtonSquash, button.PressedScale);
+        Assert.Equal(UIStyle.BUTTON_SQUASH, button.PressedScale);
         Assert.True(button.PressedScale < 1f);
         Assert.Equal(UIStyle.ButtonSize, button.UIRect.SizeDelta);
 
@@ -77,10 +77,10 @@ public sealed class UIKitTests : IDisposable
     [Fact]
     public void Labels_shrink_no_further_than_the_least_readable_size()
     {
-        var label = UIKit.Label(_canvas.Transform, "Hi", UIStyle.HeadingSize);
+        var label = UIKit.Label(_canvas.Transform, "Hi", UIStyle.HEADING_SIZE);
         var small = UIKit.Label(_canvas.Transform, "Hi", 12f);
 
-        Assert.Equal(UIStyle.MinTextSize, label.MinFontSize);
+        Assert.Equal(UIStyle.MIN_TEXT_SIZE, label.MinFontSize);
         Assert.Equal(12f, small.MinFontSize);
         Assert.Equal(UIStyle.PanelText, label.Color);
     }
@@ -93,7 +93,7 @@ public sealed class UIKitTests : IDisposable
 
         UIMotion.PopIn(window.Panel.Transform, window.Group);
         Frames(2);
-        Assert.InRange(window.Panel.Transform.LocalScale.X, UIMotion.PopStartScale, 1.2f);
+        Assert.InRange(window.Panel.Transform.LocalScale.X, UIMotion.POP_START_SCALE, 1.2f);
         Assert.InRange(window.Group.Alpha, 0.01f, 0.99f);
 
         Frames(30);
@@ -113,8 +113,8 @@ public sealed class UIKitTests : IDisposable
         Frames(30);
 
         Assert.True(done);
-        Assert.Equal(UIMotion.DropScale, window.Panel.Transform.LocalScale.X, 1e-4f);
+        Assert.Equal(UIMotion.DROP_SCALE, window.Panel.Transform.LocalScale.X, 1e-4f);
         Assert.Equal(0f, window.Group.Alpha);
-        Assert.True(UIMotion.DropDuration < UIMotion.PopDuration, "windows drop out faster than they come");
+        Assert.True(UIMotion.DROP_DURATION < UIMotion.POP_DURATION, "windows drop out faster than they come");
     }
 }

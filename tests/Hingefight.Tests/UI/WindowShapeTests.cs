@@ -64,7 +64,7 @@ public sealed class WindowShapeTests : IDisposable
         _runtime.Frame(Step);
 
         var bounds = strip.ScreenBounds;
-        float margin = UIStyle.Margin * canvas.ScaleFactor;
+        float margin = UIStyle.MARGIN * canvas.ScaleFactor;
         Assert.Equal(margin, bounds.XMin, 0.5f);
         Assert.Equal(width - margin, bounds.XMax, 0.5f);
     }

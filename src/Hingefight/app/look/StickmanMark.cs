@@ -8,12 +8,12 @@ using Hingefight.Engine;
 /// </summary>
 internal static class StickmanMark
 {
-    private const float LimbThickness = 0.17f;
-    private const float SpineThickness = 0.21f;
-    private const float HeadDiameter = 0.54f;
-    private const float OutlineWidth = 0.05f;
-    private const float EyeDiameter = 0.09f;
-    private const float MouthThickness = 0.04f;
+    private const float LIMB_THICKNESS = 0.17f;
+    private const float SPINE_THICKNESS = 0.21f;
+    private const float HEAD_DIAMETER = 0.54f;
+    private const float OUTLINE_WIDTH = 0.05f;
+    private const float EYE_DIAMETER = 0.09f;
+    private const float MOUTH_THICKNESS = 0.04f;
 
     private static readonly Vector2 _neck = new(0.02f, 0.78f);
     private static readonly Vector2 _hip = new(0f, 0f);
@@ -22,15 +22,15 @@ internal static class StickmanMark
     /// <summary>Segments as (from, to, thickness): spine, arms (a guard up and a punch), legs in a wide stance.</summary>
     private static readonly (Vector2 From, Vector2 To, float Thickness)[] _segments =
     [
-        (_hip, _neck, SpineThickness),
-        (new(0.02f, 0.7f), new(-0.3f, 0.42f), LimbThickness),
-        (new(-0.3f, 0.42f), new(-0.1f, 0.86f), LimbThickness),
-        (new(0.02f, 0.7f), new(0.42f, 0.6f), LimbThickness),
-        (new(0.42f, 0.6f), new(0.86f, 0.78f), LimbThickness),
-        (_hip, new(-0.32f, -0.4f), LimbThickness),
-        (new(-0.32f, -0.4f), new(-0.5f, -0.85f), LimbThickness),
-        (_hip, new(0.34f, -0.36f), LimbThickness),
-        (new(0.34f, -0.36f), new(0.42f, -0.85f), LimbThickness),
+        (_hip, _neck, SPINE_THICKNESS),
+        (new(0.02f, 0.7f), new(-0.3f, 0.42f), LIMB_THICKNESS),
+        (new(-0.3f, 0.42f), new(-0.1f, 0.86f), LIMB_THICKNESS),
+        (new(0.02f, 0.7f), new(0.42f, 0.6f), LIMB_THICKNESS),
+        (new(0.42f, 0.6f), new(0.86f, 0.78f), LIMB_THICKNESS),
+        (_hip, new(-0.32f, -0.4f), LIMB_THICKNESS),
+        (new(-0.32f, -0.4f), new(-0.5f, -0.85f), LIMB_THICKNESS),
+        (_hip, new(0.34f, -0.36f), LIMB_THICKNESS),
+        (new(0.34f, -0.36f), new(0.42f, -0.85f), LIMB_THICKNESS),
     ];
 
     /// <summary>Builds the stickman under <paramref name="parent"/>; <paramref name="facingLeft"/> mirrors it. Returns its root.</summary>
@@ -44,16 +44,16 @@ internal static class StickmanMark
         {
             var a = start with { X = start.X * side };
             var b = end with { X = end.X * side };
-            AddBar(root.Transform, a, b, thickness + 2f * OutlineWidth, outline, sortingOrder);
+            AddBar(root.Transform, a, b, thickness + 2f * OUTLINE_WIDTH, outline, sortingOrder);
             AddBar(root.Transform, a, b, thickness, body, sortingOrder + 1);
         }
 
         var head = _head with { X = _head.X * side };
-        AddDisc(root.Transform, head, HeadDiameter + 2f * OutlineWidth, outline, sortingOrder + 2);
-        AddDisc(root.Transform, head, HeadDiameter, body, sortingOrder + 3);
+        AddDisc(root.Transform, head, HEAD_DIAMETER + 2f * OUTLINE_WIDTH, outline, sortingOrder + 2);
+        AddDisc(root.Transform, head, HEAD_DIAMETER, body, sortingOrder + 3);
         foreach (float eyeX in new[] { 0.03f, 0.18f })
-            AddDisc(root.Transform, head + new Vector2(eyeX * side, 0.06f), EyeDiameter, TitlePalette.Face, sortingOrder + 4);
-        AddBar(root.Transform, head + new Vector2(0.06f * side, -0.11f), head + new Vector2(0.17f * side, -0.09f), MouthThickness, TitlePalette.Face, sortingOrder + 4);
+            AddDisc(root.Transform, head + new Vector2(eyeX * side, 0.06f), EYE_DIAMETER, TitlePalette.Face, sortingOrder + 4);
+        AddBar(root.Transform, head + new Vector2(0.06f * side, -0.11f), head + new Vector2(0.17f * side, -0.09f), MOUTH_THICKNESS, TitlePalette.Face, sortingOrder + 4);
         return root;
     }
 

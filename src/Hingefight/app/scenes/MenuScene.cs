@@ -11,32 +11,32 @@ using Nollo.Utilites;
 /// </summary>
 internal static class MenuScene
 {
-    private const float CameraSize = 5f;
-    private const float BackdropWidth = 52f;
-    private const int SkyOrder = -100;
-    private const int HillOrder = -90;
-    private const int GroundOrder = -80;
-    private const int FighterOrder = -60;
-    private const int TitleOrder = 20;
+    private const float CAMERA_SIZE = 5f;
+    private const float BACKDROP_WIDTH = 52f;
+    private const int SKY_ORDER = -100;
+    private const int HILL_ORDER = -90;
+    private const int GROUND_ORDER = -80;
+    private const int FIGHTER_ORDER = -60;
+    private const int TITLE_ORDER = 20;
 
     /// <summary>The screens' canvas, and the reward window's above it (both under the fade and the dialogs).</summary>
-    private const int ScreensCanvasOrder = 10;
-    private const int RewardCanvasOrder = 500;
+    private const int SCREENS_CANVAS_ORDER = 10;
+    private const int REWARD_CANVAS_ORDER = 500;
 
     /// <summary>Above every menu screen, so the fade covers them too.</summary>
-    private const int FadeCanvasOrder = 1000;
+    private const int FADE_CANVAS_ORDER = 1000;
 
     /// <summary>The logo's and the fighters' place at 16:9, world units: the left half, clear of the screens' column on the right.</summary>
-    private const float StageX = -4.3f;
-    private const float LogoY = 2.5f;
-    private const float LogoCharacterSize = 0.13f;
+    private const float STAGE_X = -4.3f;
+    private const float LOGO_Y = 2.5f;
+    private const float LOGO_CHARACTER_SIZE = 0.13f;
 
-    /// <summary>The logo's width at its size, world units (its letters at <see cref="LogoCharacterSize"/>).</summary>
-    private const float LogoWidth = 6.5f;
+    /// <summary>The logo's width at its size, world units (its letters at <see cref="LOGO_CHARACTER_SIZE"/>).</summary>
+    private const float LOGO_WIDTH = 6.5f;
 
-    private const float GroundTop = -3.1f;
-    private const float FighterScale = 1.25f;
-    private const float FighterGap = 1.9f;
+    private const float GROUND_TOP = -3.1f;
+    private const float FIGHTER_SCALE = 1.25f;
+    private const float FIGHTER_GAP = 1.9f;
 
     public static void Build()
     {
@@ -45,7 +45,7 @@ internal static class MenuScene
         var camera = new GameObject("Camera");
         camera.AddComponent<Camera>(c =>
         {
-            c.OrthographicSize = CameraSize;
+            c.OrthographicSize = CAMERA_SIZE;
             c.BackgroundColor = TitlePalette.MenuSkyBottom;
         });
 
@@ -75,49 +75,49 @@ internal static class MenuScene
 
     private static void BuildBackdrop()
     {
-        AddMesh("Sky", Vector2.Zero, Vector2.One, Gradient.Vertical(BackdropWidth, 2f * CameraSize + 1f, TitlePalette.MenuSkyTop, TitlePalette.MenuSkyBottom), SkyOrder);
+        AddMesh("Sky", Vector2.Zero, Vector2.One, Gradient.Vertical(BACKDROP_WIDTH, 2f * CAMERA_SIZE + 1f, TitlePalette.MenuSkyTop, TitlePalette.MenuSkyBottom), SKY_ORDER);
 
         var hill = MeshFactory.Disc(64, TitlePalette.MenuHills);
         foreach (var (x, y, diameter) in new[] { (-8f, -5.6f, 9f), (-1.5f, -8.2f, 11f), (6.5f, -6.2f, 9.5f), (13f, -5.9f, 8f), (-14f, -6.4f, 9f) })
-            AddMesh("Hill", new Vector2(x, y), new Vector2(diameter), hill, HillOrder);
+            AddMesh("Hill", new Vector2(x, y), new Vector2(diameter), hill, HILL_ORDER);
 
-        float groundHeight = CameraSize + GroundTop + 0.5f;
-        AddMesh("Ground", new Vector2(0f, GroundTop - groundHeight * 0.5f), new Vector2(BackdropWidth, groundHeight), MeshFactory.Quad(TitlePalette.MenuGround), GroundOrder);
+        float groundHeight = CAMERA_SIZE + GROUND_TOP + 0.5f;
+        AddMesh("Ground", new Vector2(0f, GROUND_TOP - groundHeight * 0.5f), new Vector2(BACKDROP_WIDTH, groundHeight), MeshFactory.Quad(TitlePalette.MenuGround), GROUND_ORDER);
 
         var stage = new GameObject("Fighters");
-        stage.Transform.Position = new Vector3(StageX, 0f, 0f);
+        stage.Transform.Position = new Vector3(STAGE_X, 0f, 0f);
         stage.AddComponent<KeepBesideLogo>();
-        var left = StickmanMark.Build(stage.Transform, "Player", TitlePalette.Fighter, TitlePalette.FighterOutline, FighterOrder);
-        var right = StickmanMark.Build(stage.Transform, "Rival", TitlePalette.Rival, TitlePalette.RivalOutline, FighterOrder, facingLeft: true);
-        float hipHeight = GroundTop + 0.85f * FighterScale;
-        left.Transform.LocalPosition = new Vector3(-FighterGap, hipHeight, 0f);
-        right.Transform.LocalPosition = new Vector3(FighterGap, hipHeight, 0f);
-        left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(FighterScale, FighterScale, 1f);
+        var left = StickmanMark.Build(stage.Transform, "Player", TitlePalette.Fighter, TitlePalette.FighterOutline, FIGHTER_ORDER);
+        var right = StickmanMark.Build(stage.Transform, "Rival", TitlePalette.Rival, TitlePalette.RivalOutline, FIGHTER_ORDER, facingLeft: true);
+        float hipHeight = GROUND_TOP + 0.85f * FIGHTER_SCALE;
+        left.Transform.LocalPosition = new Vector3(-FIGHTER_GAP, hipHeight, 0f);
+        right.Transform.LocalPosition = new Vector3(FIGHTER_GAP, hipHeight, 0f);
+        left.Transform.LocalScale = right.Transform.LocalScale = new Vector3(FIGHTER_SCALE, FIGHTER_SCALE, 1f);
     }
 
     /// <summary>The game's logo over the backdrop; the main screen shows it and keeps it in place.</summary>
     private static GameObject BuildLogo()
     {
         var logo = new GameObject("Logo");
-        logo.Transform.Position = new Vector3(StageX, LogoY, 0f);
-        GameTitle.AddText(logo, LogoCharacterSize, TitleOrder);
+        logo.Transform.Position = new Vector3(STAGE_X, LOGO_Y, 0f);
+        GameTitle.AddText(logo, LOGO_CHARACTER_SIZE, TITLE_ORDER);
         return logo;
     }
 
     private static RewardWindow BuildRewardWindow()
     {
-        var canvas = UIKit.Canvas("Reward", RewardCanvasOrder);
+        var canvas = UIKit.Canvas("Reward", REWARD_CANVAS_ORDER);
         return RewardWindowFactory.Create(canvas.Transform);
     }
 
     /// <summary>Every screen of the table on one canvas, then the manager over them (it takes the screens it finds below it).</summary>
     private static void BuildScreens(GameObject logo, RewardWindow rewardWindow)
     {
-        var canvas = UIKit.Canvas("Screens", ScreensCanvasOrder);
+        var canvas = UIKit.Canvas("Screens", SCREENS_CANVAS_ORDER);
         // The screens slide by their local position, which rests at zero only under a parent centred on its own origin.
         var holder = UIFactory.Element(canvas.Transform, "ScreenHolder");
         holder.Stretch();
-        var parts = new MenuParts(holder.Transform, logo, rewardWindow, LogoWidth);
+        var parts = new MenuParts(holder.Transform, logo, rewardWindow, LOGO_WIDTH);
         var directory = canvas.GameObject.AddComponent<MenuScreenDirectory>();
         foreach (var (name, build) in MenuScreens.All)
         {
@@ -132,7 +132,7 @@ internal static class MenuScene
 
     private static GameObject BuildBlackImage()
     {
-        var canvas = UIKit.Canvas("Fade", FadeCanvasOrder);
+        var canvas = UIKit.Canvas("Fade", FADE_CANVAS_ORDER);
         var black = UIFactory.Element(canvas.Transform, "BlackImage");
         black.Stretch();
         black.GameObject.AddComponent<Image>(i => i.Color = Color.Black);

@@ -8,16 +8,16 @@ using Hingefight.Engine;
 internal static class SplashScene
 {
     /// <summary>Half the visible height, world units.</summary>
-    private const float CameraSize = 5f;
+    private const float CAMERA_SIZE = 5f;
 
     /// <summary>Wide enough to fill the view of any window up to 5:1.</summary>
-    private const float BackgroundWidth = 52f;
+    private const float BACKGROUND_WIDTH = 52f;
 
-    private const int BackgroundOrder = -100;
-    private const int LogoOrder = 0;
-    private const int TitleOrder = 20;
-    private const int VeilOrder = 100;
-    private const float MarkScale = 1.45f;
+    private const int BACKGROUND_ORDER = -100;
+    private const int LOGO_ORDER = 0;
+    private const int TITLE_ORDER = 20;
+    private const int VEIL_ORDER = 100;
+    private const float MARK_SCALE = 1.45f;
     private static readonly Vector2 _markPosition = new(0f, 1.25f);
     private static readonly Vector2 _titlePosition = new(0f, -1.9f);
 
@@ -26,15 +26,15 @@ internal static class SplashScene
         var camera = new GameObject("Camera");
         camera.AddComponent<Camera>(c =>
         {
-            c.OrthographicSize = CameraSize;
+            c.OrthographicSize = CAMERA_SIZE;
             c.BackgroundColor = TitlePalette.SplashSkyTop;
         });
 
         // The background and, in front of the logo, a veil painted the same: the logo fades behind it.
         var back = new GameObject("NolloBack");
-        var sky = Gradient.Vertical(BackgroundWidth, 2f * CameraSize + 1f, TitlePalette.SplashSkyTop, TitlePalette.SplashSkyBottom);
-        AddChildMesh(back.Transform, "Sky", sky, BackgroundOrder);
-        var veil = AddChildMesh(back.Transform, "Veil", sky, VeilOrder);
+        var sky = Gradient.Vertical(BACKGROUND_WIDTH, 2f * CAMERA_SIZE + 1f, TitlePalette.SplashSkyTop, TitlePalette.SplashSkyBottom);
+        AddChildMesh(back.Transform, "Sky", sky, BACKGROUND_ORDER);
+        var veil = AddChildMesh(back.Transform, "Veil", sky, VEIL_ORDER);
         back.SetActive(false);
 
         var logo = BuildLogo();
@@ -55,22 +55,22 @@ internal static class SplashScene
 
         var shadow = new GameObject("Shadow");
         shadow.Transform.SetParent(root.Transform, false);
-        shadow.Transform.LocalPosition = new Vector3(_markPosition + new Vector2(0f, -0.9f * MarkScale), 0f);
+        shadow.Transform.LocalPosition = new Vector3(_markPosition + new Vector2(0f, -0.9f * MARK_SCALE), 0f);
         shadow.Transform.LocalScale = new Vector3(2.1f, 0.28f, 1f);
         shadow.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = MeshFactory.Disc(color: TitlePalette.Shadow);
-            r.SortingOrder = LogoOrder - 1;
+            r.SortingOrder = LOGO_ORDER - 1;
         });
 
-        var mark = StickmanMark.Build(root.Transform, "Mark", TitlePalette.Fighter, TitlePalette.FighterOutline, LogoOrder);
+        var mark = StickmanMark.Build(root.Transform, "Mark", TitlePalette.Fighter, TitlePalette.FighterOutline, LOGO_ORDER);
         mark.Transform.LocalPosition = new Vector3(_markPosition, 0f);
-        mark.Transform.LocalScale = new Vector3(MarkScale, MarkScale, 1f);
+        mark.Transform.LocalScale = new Vector3(MARK_SCALE, MARK_SCALE, 1f);
 
         var title = new GameObject("Title");
         title.Transform.SetParent(root.Transform, false);
         title.Transform.LocalPosition = new Vector3(_titlePosition, 0f);
-        GameTitle.AddText(title, characterSize: 0.17f, TitleOrder);
+        GameTitle.AddText(title, characterSize: 0.17f, TITLE_ORDER);
 
         return root.AddComponent<VeilFade>();
     }

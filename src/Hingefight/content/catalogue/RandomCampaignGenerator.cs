@@ -9,32 +9,32 @@ using Hingefight.Engine.Services;
 /// </summary>
 internal static class RandomCampaignGenerator
 {
-    /// <summary>Levels at difficulty 0; each difficulty step adds <see cref="LevelsPerDifficulty"/>.</summary>
-    private const int BaseLevels = 5;
-    private const int LevelsPerDifficulty = 2;
+    /// <summary>Levels at difficulty 0; each difficulty step adds <see cref="LEVELS_PER_DIFFICULTY"/>.</summary>
+    private const int BASE_LEVELS = 5;
+    private const int LEVELS_PER_DIFFICULTY = 2;
 
     /// <summary>The first level gets this share of the total budget.</summary>
-    private const float FirstLevelShare = 0.25f;
+    private const float FIRST_LEVEL_SHARE = 0.25f;
 
-    /// <summary>The total budget is the players' rating × this × (difficulty + <see cref="BudgetDifficultyOffset"/>).</summary>
-    private const float BudgetPerRating = 0.25f;
-    private const int BudgetDifficultyOffset = 3;
+    /// <summary>The total budget is the players' rating × this × (difficulty + <see cref="BUDGET_DIFFICULTY_OFFSET"/>).</summary>
+    private const float BUDGET_PER_RATING = 0.25f;
+    private const int BUDGET_DIFFICULTY_OFFSET = 3;
 
     /// <summary>A level stops buying fighters once less than this is left.</summary>
-    private const float SmallestBudget = 2f;
+    private const float SMALLEST_BUDGET = 2f;
 
     /// <summary>A fighter may cost up to this many times what is left, so a level can overspend a little.</summary>
-    private const float OverspendFactor = 1.5f;
+    private const float OVERSPEND_FACTOR = 1.5f;
 
-    /// <summary>No CPU fighter is rated above <see cref="RatingCapPerDifficulty"/> × difficulty + <see cref="RatingCapBase"/>.</summary>
-    private const int RatingCapPerDifficulty = 15;
-    private const int RatingCapBase = 15;
+    /// <summary>No CPU fighter is rated above <see cref="RATING_CAP_PER_DIFFICULTY"/> × difficulty + <see cref="RATING_CAP_BASE"/>.</summary>
+    private const int RATING_CAP_PER_DIFFICULTY = 15;
+    private const int RATING_CAP_BASE = 15;
 
     /// <summary>Draws per level, admitted or not.</summary>
-    private const int DrawsPerLevel = 50;
+    private const int DRAWS_PER_LEVEL = 50;
 
-    public const int SingleWaveSize = 3;
-    public const int CoopWaveSize = 4;
+    public const int SINGLE_WAVE_SIZE = 3;
+    public const int COOP_WAVE_SIZE = 4;
 
     public static readonly Vector2 SinglePlayerSpawn = new(0f, 5f);
     public static readonly Vector2 CoopPlayer1Spawn = new(-20f, 6f);
@@ -44,7 +44,7 @@ internal static class RandomCampaignGenerator
     public static void FillSingle(Campaign campaign, StickmanType p1Type, WeaponType leftWeaponType, WeaponType rightWeaponType, int difficulty)
     {
         int rating = PlayerRating(p1Type) + WeaponRating(leftWeaponType) + WeaponRating(rightWeaponType);
-        Fill(campaign, rating, difficulty, SingleWaveSize, level =>
+        Fill(campaign, rating, difficulty, SINGLE_WAVE_SIZE, level =>
             level.Player1 = Player(p1Type, SinglePlayerSpawn, leftWeaponType, rightWeaponType));
     }
 
@@ -55,7 +55,7 @@ internal static class RandomCampaignGenerator
         int rating = PlayerRating(p1Type) + PlayerRating(p2Type)
             + WeaponRating(p1LeftWeaponType) + WeaponRating(p1RightWeaponType)
             + WeaponRating(p2LeftWeaponType) + WeaponRating(p2RightWeaponType);
-        Fill(campaign, rating, difficulty, CoopWaveSize, level =>
+        Fill(campaign, rating, difficulty, COOP_WAVE_SIZE, level =>
         {
             level.Player1 = Player(p1Type, CoopPlayer1Spawn, p1LeftWeaponType, p1RightWeaponType);
             level.Player2 = Player(p2Type, CoopPlayer2Spawn, p2LeftWeaponType, p2RightWeaponType);
@@ -63,7 +63,7 @@ internal static class RandomCampaignGenerator
     }
 
     /// <summary>Levels of a campaign generated at <paramref name="difficulty"/> (below 0 counts as 0).</summary>
-    public static int LevelCount(int difficulty) => LevelsPerDifficulty * Math.Max(0, difficulty) + BaseLevels;
+    public static int LevelCount(int difficulty) => LEVELS_PER_DIFFICULTY * Math.Max(0, difficulty) + BASE_LEVELS;
 
     private static void Fill(Campaign campaign, int rating, int difficulty, int waveSize, Action<Level> placePlayers)
     {
@@ -76,10 +76,10 @@ internal static class RandomCampaignGenerator
 
         campaign.Levels.Clear();
         int levelCount = LevelCount(difficulty);
-        int total = (int)(rating * BudgetPerRating * (difficulty + BudgetDifficultyOffset));
-        float low = FirstLevelShare * total;
+        int total = (int)(rating * BUDGET_PER_RATING * (difficulty + BUDGET_DIFFICULTY_OFFSET));
+        float low = FIRST_LEVEL_SHARE * total;
         float span = total - low;
-        int ratingCap = RatingCapPerDifficulty * difficulty + RatingCapBase;
+        int ratingCap = RATING_CAP_PER_DIFFICULTY * difficulty + RATING_CAP_BASE;
 
         for (int i = 0; i < levelCount; i++)
         {
@@ -93,10 +93,10 @@ internal static class RandomCampaignGenerator
             float progress = Math.Clamp((float)i / (levelCount - 1), 0f, 1f);
             float budget = low + span * progress;
 
-            for (int draw = 0; draw < DrawsPerLevel && budget >= SmallestBudget; draw++)
+            for (int draw = 0; draw < DRAWS_PER_LEVEL && budget >= SMALLEST_BUDGET; draw++)
             {
                 var (kind, enemyRating) = App.GetRandomEnemyRating();
-                if (enemyRating > OverspendFactor * budget || enemyRating > ratingCap)
+                if (enemyRating > OVERSPEND_FACTOR * budget || enemyRating > ratingCap)
                     continue;
 
                 wave.Add(new StickmanDesc { Type = kind });

@@ -8,15 +8,15 @@ using Hingefight.Engine.Services;
 /// </summary>
 internal static class RpgLevelGenerator
 {
-    /// <summary>Level budget: <see cref="BudgetPerLevel"/> × index + <see cref="BaseBudget"/>.</summary>
-    private const int BudgetPerLevel = 15;
-    private const int BaseBudget = 5;
+    /// <summary>Level budget: <see cref="BUDGET_PER_LEVEL"/> × index + <see cref="BASE_BUDGET"/>.</summary>
+    private const int BUDGET_PER_LEVEL = 15;
+    private const int BASE_BUDGET = 5;
 
-    /// <summary>Wave w of level index gets <see cref="WaveStepPerLevel"/> × (index + 1) × (w + 1) + 1.</summary>
-    private const int WaveStepPerLevel = 2;
+    /// <summary>Wave w of level index gets <see cref="WAVE_STEP_PER_LEVEL"/> × (index + 1) × (w + 1) + 1.</summary>
+    private const int WAVE_STEP_PER_LEVEL = 2;
 
-    /// <summary>The strongest opponent allowed: <see cref="RatingCapPerLevel"/> × (index + 1), plus one per wave.</summary>
-    private const int RatingCapPerLevel = 3;
+    /// <summary>The strongest opponent allowed: <see cref="RATING_CAP_PER_LEVEL"/> × (index + 1), plus one per wave.</summary>
+    private const int RATING_CAP_PER_LEVEL = 3;
 
     /// <summary>Refills <paramref name="level"/> (number <paramref name="index"/> of the ladder) from <paramref name="seed"/>.</summary>
     public static void Generate(Level level, int index, int seed)
@@ -37,9 +37,9 @@ internal static class RpgLevelGenerator
     private static List<List<StickmanDesc>> FillWaves(int index)
     {
         var waves = new List<List<StickmanDesc>>();
-        int budget = BudgetPerLevel * index + BaseBudget;
-        int step = WaveStepPerLevel * (index + 1);
-        int ratingCap = RatingCapPerLevel * (index + 1);
+        int budget = BUDGET_PER_LEVEL * index + BASE_BUDGET;
+        int step = WAVE_STEP_PER_LEVEL * (index + 1);
+        int ratingCap = RATING_CAP_PER_LEVEL * (index + 1);
 
         for (int w = 0; budget > 0; w++)
         {

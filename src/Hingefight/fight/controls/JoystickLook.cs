@@ -100,7 +100,7 @@ public static class JoystickLook
     {
         var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var across = new Vector2(-along.Y, along.X);
-        const float tip = 0.86f, back = 0.74f, half = 0.09f;
-        return [along * tip, along * back + across * half, along * back - across * half];
+        const float TIP = 0.86f, BACK = 0.74f, HALF = 0.09f;
+        return [along * TIP, along * BACK + across * HALF, along * BACK - across * HALF];
     }
 }

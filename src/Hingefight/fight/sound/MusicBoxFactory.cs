@@ -53,12 +53,12 @@ public static class MusicBoxFactory
             i.Color = _panelColor;
             i.CornerRadius = CAPTION_HEIGHT * 0.5f;
             i.ShadowColor = _shadowColor;
-            i.ShadowBlur = UIStyle.ShadowBlur * 0.5f;
+            i.ShadowBlur = UIStyle.SHADOW_BLUR * 0.5f;
             i.ShadowOffset = UIStyle.ShadowOffset * 0.5f;
             i.RaycastTarget = false;
         });
         AddNoteIcon(caption.Transform);
-        var text = UIKit.Label(caption.Transform, "", UIStyle.SmallSize, _textColor, TextAnchor.MiddleLeft, bold: true, name: "Text");
+        var text = UIKit.Label(caption.Transform, "", UIStyle.SMALL_SIZE, _textColor, TextAnchor.MiddleLeft, bold: true, name: "Text");
         text.UIRect.Stretch(TEXT_LEFT, 0f, TEXT_RIGHT, 0f);
         text.Wrap = false;
 

@@ -12,16 +12,16 @@ public static class BoosterButtonFactory
 {
     public static readonly Vector2 TileSize = new(150f, 150f);
 
-    private const float TileRadius = 26f;
+    private const float TILE_RADIUS = 26f;
     private static readonly Vector2 _shadowOffset = new(0f, -7f);
     private static readonly Color _shadowColor = new(0f, 0f, 0f, 0.3f);
-    private const float IconSize = 100f;
-    private const float IconLift = 6f;
+    private const float ICON_SIZE = 100f;
+    private const float ICON_LIFT = 6f;
 
     // The count pill.
     private static readonly Vector2 _countSize = new(66f, 42f);
-    private const float CountInset = 8f;
-    private const float CountTextSize = 28f;
+    private const float COUNT_INSET = 8f;
+    private const float COUNT_TEXT_SIZE = 28f;
 
     /// <summary>Makes a tile for <paramref name="type"/> under <paramref name="parent"/>.</summary>
     public static BoosterButton Create(Transform parent, BoosterType type, string name)
@@ -34,7 +34,7 @@ public static class BoosterButtonFactory
         var shadowImage = shadow.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _shadowColor;
-            i.CornerRadius = TileRadius;
+            i.CornerRadius = TILE_RADIUS;
             i.RaycastTarget = false;
         });
 
@@ -43,11 +43,11 @@ public static class BoosterButtonFactory
         tile.GameObject.AddComponent<Image>(i =>
         {
             i.Color = UIStyle.Secondary;
-            i.CornerRadius = TileRadius;
+            i.CornerRadius = TILE_RADIUS;
         });
 
         var icon = UIFactory.Element(tile.Transform, "Icon");
-        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, IconLift), new Vector2(IconSize));
+        icon.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, ICON_LIFT), new Vector2(ICON_SIZE));
         var iconImage = icon.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = BoosterButtonIcons.For(type);
@@ -62,14 +62,14 @@ public static class BoosterButtonFactory
         });
 
         var pill = UIFactory.Element(tile.Transform, "CountPill");
-        pill.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-CountInset, CountInset), _countSize);
+        pill.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-COUNT_INSET, COUNT_INSET), _countSize);
         pill.GameObject.AddComponent<Image>(i =>
         {
             i.Color = UIStyle.Accent;
             i.CornerRadius = _countSize.Y * 0.5f;
             i.RaycastTarget = false;
         });
-        var count = UIKit.Label(pill.Transform, "x0", CountTextSize, UIStyle.AccentText, TextAnchor.MiddleCenter, bold: true, inset: 4f, name: "Count");
+        var count = UIKit.Label(pill.Transform, "x0", COUNT_TEXT_SIZE, UIStyle.AccentText, TextAnchor.MiddleCenter, bold: true, inset: 4f, name: "Count");
         count.Wrap = false;
 
         return root.GameObject.AddComponent<BoosterButton>(b =>

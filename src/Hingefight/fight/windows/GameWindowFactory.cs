@@ -25,33 +25,33 @@ public static class GameWindowFactory
     private static readonly Vector2 _panelSize = new(860f, 470f);
 
     // Title, measured down from the panel's top edge.
-    private const float TitleTop = 24f;
-    private const float TitleHeight = 64f;
+    private const float TITLE_TOP = 24f;
+    private const float TITLE_HEIGHT = 64f;
 
     // Booster section, measured down from the panel's top edge.
-    private const float CaptionTop = 98f;
-    private const float CaptionHeight = 34f;
-    private const float TilesTop = 138f;
-    private const float TileGap = 40f;
+    private const float CAPTION_TOP = 98f;
+    private const float CAPTION_HEIGHT = 34f;
+    private const float TILES_TOP = 138f;
+    private const float TILE_GAP = 40f;
 
     // The overlay over the booster section.
-    private const float LockTop = 92f;
+    private const float LOCK_TOP = 92f;
     private static readonly Vector2 _lockSize = new(700f, 214f);
-    private const float LockRadius = 24f;
+    private const float LOCK_RADIUS = 24f;
     private static readonly Color _lockColor = new(0.12f, 0.14f, 0.19f, 0.92f);
-    private const float PadlockSize = 72f;
-    private const float PadlockLeft = 36f;
-    private const float LockTextLeft = 132f;
-    private const float LockTextRight = 28f;
-    private const float LockTextSize = 32f;
+    private const float PADLOCK_SIZE = 72f;
+    private const float PADLOCK_LEFT = 36f;
+    private const float LOCK_TEXT_LEFT = 132f;
+    private const float LOCK_TEXT_RIGHT = 28f;
+    private const float LOCK_TEXT_SIZE = 32f;
     private static readonly Color _padlockColor = new(1f, 1f, 1f, 0.85f);
 
     // Buttons, along the panel's bottom edge.
-    private const float ButtonsBottom = 34f;
+    private const float BUTTONS_BOTTOM = 34f;
     private static readonly Vector2 _buttonSize = new(250f, 88f);
-    private const float ButtonGap = 18f;
+    private const float BUTTON_GAP = 18f;
 
-    private const int PadlockTexels = 128;
+    private const int PADLOCK_TEXELS = 128;
     private static Sprite? _padlock;
 
     /// <summary>
@@ -65,15 +65,15 @@ public static class GameWindowFactory
         var (root, panel) = WindowShell.Build(canvas, WINDOW_NAME, _panelSize, "pause window", startInactive: true);
         var panelTransform = panel.Transform;
 
-        Title(panelTransform, "Title", TITLE_KEY, TitleTop, TitleHeight, UIStyle.HeadingSize, UIStyle.PanelText);
-        Title(panelTransform, "BoostersCaption", BOOSTERS_KEY, CaptionTop, CaptionHeight, UIStyle.SmallSize, UIStyle.MutedText);
+        Title(panelTransform, "Title", TITLE_KEY, TITLE_TOP, TITLE_HEIGHT, UIStyle.HEADING_SIZE, UIStyle.PanelText);
+        Title(panelTransform, "BoostersCaption", BOOSTERS_KEY, CAPTION_TOP, CAPTION_HEIGHT, UIStyle.SMALL_SIZE, UIStyle.MutedText);
 
         var tiles = UIFactory.Element(panelTransform, "Boosters");
-        tiles.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TilesTop), new Vector2(_panelSize.X - 2f * UIStyle.Margin, BoosterButtonFactory.TileSize.Y));
+        tiles.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TILES_TOP), new Vector2(_panelSize.X - 2f * UIStyle.MARGIN, BoosterButtonFactory.TileSize.Y));
         tiles.GameObject.AddComponent<StackLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
-            l.Spacing = TileGap;
+            l.Spacing = TILE_GAP;
             l.ChildAlignment = TextAnchor.MiddleCenter;
         });
         var health = BoosterButtonFactory.Create(tiles.Transform, BoosterType.Health, "HealthBooster");
@@ -83,11 +83,11 @@ public static class GameWindowFactory
         var (lockObject, lockText) = LockOverlay(panelTransform);
 
         var buttons = UIFactory.Element(panelTransform, "Buttons");
-        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(_panelSize.X - 2f * UIStyle.Margin, _buttonSize.Y));
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BUTTONS_BOTTOM), new Vector2(_panelSize.X - 2f * UIStyle.MARGIN, _buttonSize.Y));
         buttons.GameObject.AddComponent<StackLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
-            l.Spacing = ButtonGap;
+            l.Spacing = BUTTON_GAP;
             l.ChildAlignment = TextAnchor.MiddleCenter;
         });
         var mainMenu = WindowButton(buttons.Transform, "MainMenuButton", GameWindow.MAIN_MENU_KEY, primary: false);
@@ -113,7 +113,7 @@ public static class GameWindowFactory
     {
         var text = UIKit.Label(panel, Sl.GetValue(key), size, color, TextAnchor.MiddleCenter, bold: true, name: name);
         text.Wrap = false;
-        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * UIStyle.Margin, height));
+        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * UIStyle.MARGIN, height));
         text.GameObject.AddComponent<SlText>(t => t.Key = key);
     }
 
@@ -121,15 +121,15 @@ public static class GameWindowFactory
     private static (GameObject Lock, Text Text) LockOverlay(Transform panel)
     {
         var overlay = UIFactory.Element(panel, "Lock");
-        overlay.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -LockTop), _lockSize);
+        overlay.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -LOCK_TOP), _lockSize);
         overlay.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _lockColor;
-            i.CornerRadius = LockRadius;
+            i.CornerRadius = LOCK_RADIUS;
         });
 
         var padlock = UIFactory.Element(overlay.Transform, "Padlock");
-        padlock.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(PadlockLeft, 0f), new Vector2(PadlockSize));
+        padlock.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(PADLOCK_LEFT, 0f), new Vector2(PADLOCK_SIZE));
         padlock.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = Padlock();
@@ -138,8 +138,8 @@ public static class GameWindowFactory
             i.RaycastTarget = false;
         });
 
-        var text = UIKit.Label(overlay.Transform, "", LockTextSize, UIStyle.SecondaryText, TextAnchor.MiddleLeft, bold: true, name: "LockText");
-        text.UIRect.Stretch(LockTextLeft, 12f, LockTextRight, 12f);
+        var text = UIKit.Label(overlay.Transform, "", LOCK_TEXT_SIZE, UIStyle.SecondaryText, TextAnchor.MiddleLeft, bold: true, name: "LockText");
+        text.UIRect.Stretch(LOCK_TEXT_LEFT, 12f, LOCK_TEXT_RIGHT, 12f);
         return (overlay.GameObject, text);
     }
 
@@ -161,7 +161,7 @@ public static class GameWindowFactory
     {
         if (_padlock is not null)
             return _padlock;
-        var p = new JoystickPainter(PadlockTexels, 1f);
+        var p = new JoystickPainter(PADLOCK_TEXELS, 1f);
         p.Ring(new Vector2(0f, 0.22f), 0.42f, 0.18f, Color.White, 0.02f);
         p.Polygon([new Vector2(-0.72f, -0.9f), new Vector2(0.72f, -0.9f), new Vector2(0.72f, 0.18f), new Vector2(-0.72f, 0.18f)], Color.White, 0.02f);
         var texture = p.ToTexture("Padlock");

@@ -21,31 +21,31 @@ public static class LevelWindowFactory
     private static readonly Vector2 _panelSize = new(880f, 580f);
 
     // Titles, measured down from the panel's top edge.
-    private const float TitleTop = 30f;
-    private const float TitleHeight = 64f;
-    private const float LevelNameHeight = 40f;
-    private const float LevelNameSize = 30f;
-    private const float TitleSideInset = 48f;
+    private const float TITLE_TOP = 30f;
+    private const float TITLE_HEIGHT = 64f;
+    private const float LEVEL_NAME_HEIGHT = 40f;
+    private const float LEVEL_NAME_SIZE = 30f;
+    private const float TITLE_SIDE_INSET = 48f;
 
     // Star rows.
-    private const float FirstRowTop = 158f;
-    private const float RowHeight = 72f;
-    private const float RowGap = 14f;
-    private const float RowWidth = 760f;
-    private const float RowRadius = 18f;
-    private const float RowTextSize = 30f;
-    private const float StarSize = 46f;
-    private const float StarInset = 16f;
-    private const float RowTextLeft = 80f;
-    private const float RowTextRight = 20f;
-    private const float RowTextVerticalInset = 6f;
-    private const float LineThickness = 3f;
+    private const float FIRST_ROW_TOP = 158f;
+    private const float ROW_HEIGHT = 72f;
+    private const float ROW_GAP = 14f;
+    private const float ROW_WIDTH = 760f;
+    private const float ROW_RADIUS = 18f;
+    private const float ROW_TEXT_SIZE = 30f;
+    private const float STAR_SIZE = 46f;
+    private const float STAR_INSET = 16f;
+    private const float ROW_TEXT_LEFT = 80f;
+    private const float ROW_TEXT_RIGHT = 20f;
+    private const float ROW_TEXT_VERTICAL_INSET = 6f;
+    private const float LINE_THICKNESS = 3f;
     private static readonly Color _strikeColor = new(0.86f, 0.89f, 0.94f, 0.8f);
 
     // Buttons, along the panel's bottom edge.
-    private const float ButtonsBottom = 36f;
+    private const float BUTTONS_BOTTOM = 36f;
     private static readonly Vector2 _buttonSize = new(260f, 88f);
-    private const float ButtonGap = 18f;
+    private const float BUTTON_GAP = 18f;
 
     public const string START_KEY = "START";
     public const string MAIN_MENU_KEY = "MAIN MENU";
@@ -62,19 +62,19 @@ public static class LevelWindowFactory
         var (root, panel) = WindowShell.Build(canvas, WINDOW_NAME, _panelSize, "level window", startInactive: false);
         var panelTransform = panel.Transform;
 
-        var campaignName = Title(panelTransform, "CampaignName", TitleTop, TitleHeight, UIStyle.HeadingSize, UIStyle.PanelText, bold: true);
-        var levelName = Title(panelTransform, "LevelName", TitleTop + TitleHeight, LevelNameHeight, LevelNameSize, UIStyle.MutedText, bold: false);
+        var campaignName = Title(panelTransform, "CampaignName", TITLE_TOP, TITLE_HEIGHT, UIStyle.HEADING_SIZE, UIStyle.PanelText, bold: true);
+        var levelName = Title(panelTransform, "LevelName", TITLE_TOP + TITLE_HEIGHT, LEVEL_NAME_HEIGHT, LEVEL_NAME_SIZE, UIStyle.MutedText, bold: false);
 
         var star1 = StarRow(panelTransform, "Star1", 0);
         var star2 = StarRow(panelTransform, "Star2", 1);
         var star3 = StarRow(panelTransform, "Star3", 2);
 
         var buttons = UIFactory.Element(panelTransform, "Buttons");
-        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(_panelSize.X - 2f * UIStyle.Margin, _buttonSize.Y));
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BUTTONS_BOTTOM), new Vector2(_panelSize.X - 2f * UIStyle.MARGIN, _buttonSize.Y));
         buttons.GameObject.AddComponent<StackLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
-            l.Spacing = ButtonGap;
+            l.Spacing = BUTTON_GAP;
             l.ChildAlignment = TextAnchor.MiddleCenter;
         });
         var mainMenu = WindowButton(buttons.Transform, "MainMenuButton", MAIN_MENU_KEY, primary: false);
@@ -104,25 +104,25 @@ public static class LevelWindowFactory
     {
         var text = UIKit.Label(panel, "", size, color, TextAnchor.MiddleCenter, bold, name: name);
         text.Wrap = false;
-        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * TitleSideInset, height));
+        text.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(_panelSize.X - 2f * TITLE_SIDE_INSET, height));
         return text;
     }
 
     /// <summary>One star row; <paramref name="index"/> 0 is the top one.</summary>
     private static StarDesc StarRow(Transform panel, string name, int index)
     {
-        float top = FirstRowTop + index * (RowHeight + RowGap);
+        float top = FIRST_ROW_TOP + index * (ROW_HEIGHT + ROW_GAP);
         var strip = UIFactory.Element(panel, name);
-        strip.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -top - RowHeight * 0.5f), new Vector2(RowWidth, RowHeight));
+        strip.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -top - ROW_HEIGHT * 0.5f), new Vector2(ROW_WIDTH, ROW_HEIGHT));
         strip.GameObject.AddComponent<Image>(i =>
         {
             i.Color = UIStyle.Secondary;
-            i.CornerRadius = RowRadius;
+            i.CornerRadius = ROW_RADIUS;
             i.RaycastTarget = false;
         });
 
         var icon = UIFactory.Element(strip.Transform, "Star");
-        icon.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StarInset, 0f), new Vector2(StarSize));
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(STAR_INSET, 0f), new Vector2(STAR_SIZE));
         var iconImage = icon.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = LevelStarIcons.Missed;
@@ -130,15 +130,15 @@ public static class LevelWindowFactory
             i.RaycastTarget = false;
         });
 
-        var text = UIKit.Label(strip.Transform, "", RowTextSize, StarDesc.OpenColor, TextAnchor.MiddleLeft, name: "Desc");
-        text.UIRect.Stretch(RowTextLeft, RowTextVerticalInset, RowTextRight, RowTextVerticalInset);
+        var text = UIKit.Label(strip.Transform, "", ROW_TEXT_SIZE, StarDesc.OpenColor, TextAnchor.MiddleLeft, name: "Desc");
+        text.UIRect.Stretch(ROW_TEXT_LEFT, ROW_TEXT_VERTICAL_INSET, ROW_TEXT_RIGHT, ROW_TEXT_VERTICAL_INSET);
 
         var line = UIFactory.Element(text.Transform, "Line");
-        line.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-StrikeLineFit.Overhang, 0f), new Vector2(0f, LineThickness));
+        line.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-StrikeLineFit.OVERHANG, 0f), new Vector2(0f, LINE_THICKNESS));
         line.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _strikeColor;
-            i.CornerRadius = LineThickness * 0.5f;
+            i.CornerRadius = LINE_THICKNESS * 0.5f;
             i.RaycastTarget = false;
         });
         line.GameObject.AddComponent<StrikeLineFit>(f => f.Target = text);

@@ -22,40 +22,40 @@ public static class TutorWindowFactory
     // Card, anchored to the top middle of the screen.
     private static readonly Vector2 _cardSize = new(800f, 322f);
     /// <summary>Reference pixels from the top edge: under the mode badge, between the head-up lines and the pause button.</summary>
-    private const float CardTop = 96f;
-    private const float CardMargin = 16f;
+    private const float CARD_TOP = 96f;
+    private const float CARD_MARGIN = 16f;
 
     /// <summary>The fight goes on under the card, so it is drawn small enough to stay above the fighters' heads.</summary>
-    private const float CardScale = 0.55f;
-    private const float Inset = 24f;
+    private const float CARD_SCALE = 0.55f;
+    private const float INSET = 24f;
 
     // Picture tile with the joystick and the keys.
     private static readonly Vector2 _pictureSize = new(350f, 180f);
-    private const float PictureRadius = 22f;
-    private const float JoystickSize = 150f;
-    private const float JoystickLeft = 14f;
+    private const float PICTURE_RADIUS = 22f;
+    private const float JOYSTICK_SIZE = 150f;
+    private const float JOYSTICK_LEFT = 14f;
 
     /// <summary>How far the pictured thumb is pushed, in shares of the full deflection.</summary>
-    private const float ThumbPush = 0.62f;
+    private const float THUMB_PUSH = 0.62f;
 
-    private const float KeySize = 50f;
-    private const float KeyGap = 6f;
-    private const float KeyRight = 18f;
-    private const float KeyRadius = 10f;
-    private const float ArrowSize = 24f;
+    private const float KEY_SIZE = 50f;
+    private const float KEY_GAP = 6f;
+    private const float KEY_RIGHT = 18f;
+    private const float KEY_RADIUS = 10f;
+    private const float ARROW_SIZE = 24f;
     private static readonly Color _keyFace = Color.FromBytes(0xEE, 0xF1, 0xF6);
     private static readonly Color _keyLip = Color.FromBytes(0x9A, 0xA3, 0xB3);
 
     // Text beside the picture.
-    private const float TextSize = 32f;
-    private const float TextGap = 22f;
+    private const float TEXT_SIZE = 32f;
+    private const float TEXT_GAP = 22f;
 
     // Buttons along the card's bottom edge.
     private static readonly Vector2 _buttonSize = new(280f, 80f);
-    private const float ButtonsBottom = 22f;
-    private const float ButtonGap = 18f;
+    private const float BUTTONS_BOTTOM = 22f;
+    private const float BUTTON_GAP = 18f;
 
-    private const int ArrowTexels = 64;
+    private const int ARROW_TEXELS = 64;
     private static readonly Dictionary<Vector2, Sprite> _arrows = [];
 
     /// <summary>
@@ -79,26 +79,26 @@ public static class TutorWindowFactory
 
         var card = UIKit.Panel(root.Transform, _cardSize, name: "Card");
         // At the top: the players' fighters stand and fight on the ground at the bottom, and must stay in sight.
-        card.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -CardTop), _cardSize);
+        card.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -CARD_TOP), _cardSize);
         card.GameObject.AddComponent<ShrinkToFit>(s =>
         {
-            s.Margin = CardMargin;
-            s.MaxScale = CardScale;
+            s.Margin = CARD_MARGIN;
+            s.MaxScale = CARD_SCALE;
         });
 
         BuildPicture(card.Transform);
 
-        float textLeft = Inset + _pictureSize.X + TextGap;
-        var text = UIKit.Label(card.Transform, Sl.GetValue(TEXT_KEY), TextSize, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Text");
-        text.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(textLeft, -Inset), new Vector2(_cardSize.X - textLeft - Inset, _pictureSize.Y));
+        float textLeft = INSET + _pictureSize.X + TEXT_GAP;
+        var text = UIKit.Label(card.Transform, Sl.GetValue(TEXT_KEY), TEXT_SIZE, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Text");
+        text.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(textLeft, -INSET), new Vector2(_cardSize.X - textLeft - INSET, _pictureSize.Y));
         text.GameObject.AddComponent<SlText>(t => t.Key = TEXT_KEY);
 
         var buttons = UIFactory.Element(card.Transform, "Buttons");
-        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, ButtonsBottom), new Vector2(_cardSize.X - 2f * Inset, _buttonSize.Y));
+        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, BUTTONS_BOTTOM), new Vector2(_cardSize.X - 2f * INSET, _buttonSize.Y));
         buttons.GameObject.AddComponent<StackLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
-            l.Spacing = ButtonGap;
+            l.Spacing = BUTTON_GAP;
             l.ChildAlignment = TextAnchor.MiddleCenter;
         });
         var dontShow = WindowButton(buttons.Transform, "DontShowButton", DONT_SHOW_KEY, primary: false);
@@ -117,27 +117,27 @@ public static class TutorWindowFactory
     private static void BuildPicture(Transform card)
     {
         var tile = UIFactory.Element(card, "Picture");
-        tile.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Inset, -Inset), _pictureSize);
+        tile.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(INSET, -INSET), _pictureSize);
         tile.GameObject.AddComponent<Image>(i =>
         {
             i.Color = UIStyle.Secondary;
-            i.CornerRadius = PictureRadius;
+            i.CornerRadius = PICTURE_RADIUS;
             i.RaycastTarget = false;
         });
 
         var sprites = JoystickLook.For(JoystickLook.Player1Accent);
         var stick = UIFactory.Element(tile.Transform, "Joystick");
-        stick.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(JoystickLeft, 0f), new Vector2(JoystickSize));
-        Picture(stick.Transform, "Base", sprites.Base, Vector2.Zero, JoystickSize);
+        stick.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(JOYSTICK_LEFT, 0f), new Vector2(JOYSTICK_SIZE));
+        Picture(stick.Transform, "Base", sprites.Base, Vector2.Zero, JOYSTICK_SIZE);
         // Thumb and travel in the base picture's own proportions, so it looks as it does in the fight.
-        float unit = JoystickSize / (2f * JoystickLook.BASE_REACH);
-        var push = Vector2.Normalize(new Vector2(1f, 1f)) * (ThumbPush * JoystickLook.THUMB_AREA_RADIUS * unit);
+        float unit = JOYSTICK_SIZE / (2f * JoystickLook.BASE_REACH);
+        var push = Vector2.Normalize(new Vector2(1f, 1f)) * (THUMB_PUSH * JoystickLook.THUMB_AREA_RADIUS * unit);
         Picture(stick.Transform, "Thumb", sprites.Thumb, push, 2f * JoystickLook.THUMB_REACH * unit);
 
         var keys = UIFactory.Element(tile.Transform, "ArrowKeys");
-        var keysSize = new Vector2(3f * KeySize + 2f * KeyGap, 2f * KeySize + KeyGap);
-        keys.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-KeyRight, 0f), keysSize);
-        float step = KeySize + KeyGap;
+        var keysSize = new Vector2(3f * KEY_SIZE + 2f * KEY_GAP, 2f * KEY_SIZE + KEY_GAP);
+        keys.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-KEY_RIGHT, 0f), keysSize);
+        float step = KEY_SIZE + KEY_GAP;
         KeyCap(keys.Transform, "Up", new Vector2(0f, 1f), new Vector2(step, step));
         KeyCap(keys.Transform, "Left", new Vector2(-1f, 0f), new Vector2(0f, 0f));
         KeyCap(keys.Transform, "Down", new Vector2(0f, -1f), new Vector2(step, 0f));
@@ -160,11 +160,11 @@ public static class TutorWindowFactory
     private static void KeyCap(Transform keys, string name, Vector2 direction, Vector2 lowerLeft)
     {
         var key = UIFactory.Element(keys, name);
-        key.Place(Vector2.Zero, Vector2.Zero, lowerLeft, new Vector2(KeySize));
+        key.Place(Vector2.Zero, Vector2.Zero, lowerLeft, new Vector2(KEY_SIZE));
         key.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _keyLip;
-            i.CornerRadius = KeyRadius;
+            i.CornerRadius = KEY_RADIUS;
             i.RaycastTarget = false;
         });
         var face = UIFactory.Element(key.Transform, "Face");
@@ -172,11 +172,11 @@ public static class TutorWindowFactory
         face.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _keyFace;
-            i.CornerRadius = KeyRadius;
+            i.CornerRadius = KEY_RADIUS;
             i.RaycastTarget = false;
         });
         var arrow = UIFactory.Element(face.Transform, "Arrow");
-        arrow.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(ArrowSize));
+        arrow.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(ARROW_SIZE));
         arrow.GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = Arrow(direction);
@@ -192,7 +192,7 @@ public static class TutorWindowFactory
         if (_arrows.TryGetValue(direction, out var sprite))
             return sprite;
         var across = new Vector2(-direction.Y, direction.X);
-        var painter = new JoystickPainter(ArrowTexels, 1f);
+        var painter = new JoystickPainter(ARROW_TEXELS, 1f);
         // Counter-clockwise: the tip, then the back corner on the left of the way it points, then the right.
         painter.Polygon([direction * 0.8f, -direction * 0.6f + across * 0.85f, -direction * 0.6f - across * 0.85f], Color.White, 0.03f);
         sprite = SpriteFactory.FromTexture(painter.ToTexture("Arrow key"))!;

@@ -3,14 +3,14 @@ using Hingefight.Engine;
 
 /// <summary>
 /// Paints a face texture from simple shapes with smooth edges. Coordinates are face units: the head disc has
-/// radius 1 around the origin, y up, and the square texture spans ±<see cref="Reach"/> so that horns and cap
+/// radius 1 around the origin, y up, and the square texture spans ±<see cref="REACH"/> so that horns and cap
 /// brims may stick out past the head. Each shape is blended over what is there; "clipped" shapes keep to the
 /// head disc. One painter per texture; not shared.
 /// </summary>
 internal sealed class FacePainter
 {
     /// <summary>Half the width of the texture, face units.</summary>
-    public const float Reach = 1.5f;
+    public const float REACH = 1.5f;
 
     private readonly int _size;
     private readonly Color[] _pixels;
@@ -20,7 +20,7 @@ internal sealed class FacePainter
     {
         _size = size;
         _pixels = new Color[size * size];
-        _pixel = 2f * Reach / size;
+        _pixel = 2f * REACH / size;
     }
 
     public void Circle(Vector2 centre, float radius, Color color, bool clip = false) =>
@@ -91,10 +91,10 @@ internal sealed class FacePainter
     {
         for (int row = 0; row < _size; row++)
         {
-            float y = Reach - (row + 0.5f) * _pixel;
+            float y = REACH - (row + 0.5f) * _pixel;
             for (int column = 0; column < _size; column++)
             {
-                var p = new Vector2(-Reach + (column + 0.5f) * _pixel, y);
+                var p = new Vector2(-REACH + (column + 0.5f) * _pixel, y);
                 float coverage = Coverage(distance(p));
                 if (clip)
                     coverage *= Coverage(p.Length() - 1f);

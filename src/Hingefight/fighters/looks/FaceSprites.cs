@@ -24,7 +24,7 @@ public enum FaceKind
 public static class FaceSprites
 {
     /// <summary>Width of a face sprite in head radii.</summary>
-    public const float WORLD_WIDTH = 2f * FacePainter.Reach;
+    public const float WORLD_WIDTH = 2f * FacePainter.REACH;
 
     /// <summary>Texels along each side: crisp on a head a few hundred pixels wide.</summary>
     private const int TEXTURE_SIZE = 160;

@@ -15,8 +15,8 @@ public static class RPGLevelIconLook
         button.Colors = UIStyle.ButtonTints with { Disabled = new Color(0.85f, 0.85f, 0.85f, 0.8f) };
         var card = (Image)button.TargetGraphic!;
         card.Color = UIStyle.Panel;
-        card.CornerRadius = UIStyle.PanelRadius;
-        var number = UIKit.Label(button.Transform, "", UIStyle.TitleSize * 1.3f, UIStyle.PanelText, bold: true, name: "Number");
+        card.CornerRadius = UIStyle.PANEL_RADIUS;
+        var number = UIKit.Label(button.Transform, "", UIStyle.TITLE_SIZE * 1.3f, UIStyle.PanelText, bold: true, name: "Number");
         number.Wrap = false;
         number.RaycastTarget = false;
         number.UIRect.Stretch(12f, 12f, 12f, 12f);

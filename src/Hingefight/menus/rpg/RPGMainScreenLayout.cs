@@ -13,10 +13,10 @@ public static class RPGMainScreenLayout
         var root = RpgLook.ScreenRoot(parent, nameof(RPGMainScreen));
         RpgLook.Title(root.Transform, "RPG MODE");
         var back = RpgLook.BackButton(root.Transform);
-        var body = RpgScreensFactory.Column(root.Transform, "Body", new Vector2(_buttonSize.X, 2f * _buttonSize.Y + LEVEL_HEIGHT + 2f * UIStyle.Spacing), UIStyle.Spacing);
+        var body = RpgScreensFactory.Column(root.Transform, "Body", new Vector2(_buttonSize.X, 2f * _buttonSize.Y + LEVEL_HEIGHT + 2f * UIStyle.SPACING), UIStyle.SPACING);
         var newGame = RpgLook.KeyedButton(body.Transform, "NEW GAME", primary: true, _buttonSize, "NewGameButton");
         var continueButton = RpgLook.KeyedButton(body.Transform, "CONTINUE", primary: false, _buttonSize, "ContinueButton");
-        var level = UIKit.Label(body.Transform, "", UIStyle.BodySize, Color.White, bold: true, name: "CurrentLevel");
+        var level = UIKit.Label(body.Transform, "", UIStyle.BODY_SIZE, Color.White, bold: true, name: "CurrentLevel");
         level.Wrap = false;
         level.UIRect.AnchorMin = level.UIRect.AnchorMax = new Vector2(0.5f);
         level.UIRect.SizeDelta = new Vector2(_buttonSize.X, LEVEL_HEIGHT);

@@ -17,12 +17,12 @@ public static class RPGPropertyFieldLook
     public static RPGPropertyField Create(Transform parent, RpgAttributeRow row, float width, string name)
     {
         var panel = UIKit.Panel(parent, new Vector2(width, ROW_HEIGHT), name: name);
-        panel.CornerRadius = UIStyle.ButtonRadius;
-        var label = RpgLook.KeyedLabel(panel.Transform, row.LabelKey, UIStyle.BodySize, UIStyle.PanelText, TextAnchor.MiddleLeft, name: "Name");
+        panel.CornerRadius = UIStyle.BUTTON_RADIUS;
+        var label = RpgLook.KeyedLabel(panel.Transform, row.LabelKey, UIStyle.BODY_SIZE, UIStyle.PanelText, TextAnchor.MiddleLeft, name: "Name");
         label.Wrap = false;
-        label.UIRect.Stretch(UIStyle.Spacing, 0f, BUTTON_WIDTH + VALUE_WIDTH + UIStyle.Spacing, 0f);
+        label.UIRect.Stretch(UIStyle.SPACING, 0f, BUTTON_WIDTH + VALUE_WIDTH + UIStyle.SPACING, 0f);
 
-        var value = UIKit.Label(panel.Transform, "", UIStyle.HeadingSize * 0.85f, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Value");
+        var value = UIKit.Label(panel.Transform, "", UIStyle.HEADING_SIZE * 0.85f, UIStyle.PanelText, TextAnchor.MiddleCenter, bold: true, name: "Value");
         value.Wrap = false;
         value.UIRect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-BUTTON_WIDTH - 8f, 0f), new Vector2(VALUE_WIDTH, ROW_HEIGHT));
 
@@ -31,18 +31,18 @@ public static class RPGPropertyFieldLook
 
         var coin = UIFactory.Element(button.Transform, "Coin");
         coin.Stretch();
-        var plus = UIKit.Label(coin.Transform, "+", UIStyle.HeadingSize, UIStyle.AccentText, TextAnchor.MiddleLeft, bold: true, name: "Plus");
+        var plus = UIKit.Label(coin.Transform, "+", UIStyle.HEADING_SIZE, UIStyle.AccentText, TextAnchor.MiddleLeft, bold: true, name: "Plus");
         plus.Wrap = false;
         plus.RaycastTarget = false;
         plus.UIRect.Stretch(14f, 0f, 0f, 4f);
         var icon = RpgLook.ExpIcon(coin.Transform, 36f);
         icon.UIRect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(36f));
-        var cost = UIKit.Label(coin.Transform, "", UIStyle.BodySize, UIStyle.AccentText, TextAnchor.MiddleCenter, bold: true, name: "Cost");
+        var cost = UIKit.Label(coin.Transform, "", UIStyle.BODY_SIZE, UIStyle.AccentText, TextAnchor.MiddleCenter, bold: true, name: "Cost");
         cost.Wrap = false;
         cost.RaycastTarget = false;
         cost.UIRect.Stretch(86f, 0f, 10f, 0f);
 
-        var max = RpgLook.KeyedLabel(button.Transform, MAX_KEY, UIStyle.BodySize, UIStyle.AccentText, bold: true, name: "MaxText");
+        var max = RpgLook.KeyedLabel(button.Transform, MAX_KEY, UIStyle.BODY_SIZE, UIStyle.AccentText, bold: true, name: "MaxText");
         max.Wrap = false;
         max.RaycastTarget = false;
         max.UIRect.Stretch(8f, 0f, 8f, 0f);

@@ -14,16 +14,16 @@ public static class RPGSelectScreenLayout
         RpgLook.Title(root.Transform, "RPG MODE");
         var back = RpgLook.BackButton(root.Transform);
         var exp = RpgLook.ExpBadge(root.Transform);
-        var body = RpgScreensFactory.Column(root.Transform, "Body", new Vector2(_buttonSize.X + 120f, WEAPON_HEIGHT + 3f * _buttonSize.Y + 4f * UIStyle.Spacing), UIStyle.Spacing);
+        var body = RpgScreensFactory.Column(root.Transform, "Body", new Vector2(_buttonSize.X + 120f, WEAPON_HEIGHT + 3f * _buttonSize.Y + 4f * UIStyle.SPACING), UIStyle.SPACING);
 
         var weaponPanel = UIKit.Panel(body.Transform, new Vector2(_buttonSize.X + 120f, WEAPON_HEIGHT), name: "WeaponPanel");
         weaponPanel.RaycastTarget = false;
-        var weaponLabel = RpgLook.KeyedLabel(weaponPanel.Transform, "Weapon:", UIStyle.BodySize, UIStyle.MutedText, TextAnchor.MiddleLeft, name: "WeaponLabel");
+        var weaponLabel = RpgLook.KeyedLabel(weaponPanel.Transform, "Weapon:", UIStyle.BODY_SIZE, UIStyle.MutedText, TextAnchor.MiddleLeft, name: "WeaponLabel");
         weaponLabel.Wrap = false;
-        weaponLabel.UIRect.Stretch(UIStyle.Spacing * 1.5f, 0f, (_buttonSize.X + 120f) * 0.5f, 0f);
-        var weapon = UIKit.Label(weaponPanel.Transform, "", UIStyle.BodySize, UIStyle.PanelText, TextAnchor.MiddleRight, bold: true, name: "CurrentWeapon");
+        weaponLabel.UIRect.Stretch(UIStyle.SPACING * 1.5f, 0f, (_buttonSize.X + 120f) * 0.5f, 0f);
+        var weapon = UIKit.Label(weaponPanel.Transform, "", UIStyle.BODY_SIZE, UIStyle.PanelText, TextAnchor.MiddleRight, bold: true, name: "CurrentWeapon");
         weapon.Wrap = false;
-        weapon.UIRect.Stretch((_buttonSize.X + 120f) * 0.4f, 0f, UIStyle.Spacing * 1.5f, 0f);
+        weapon.UIRect.Stretch((_buttonSize.X + 120f) * 0.4f, 0f, UIStyle.SPACING * 1.5f, 0f);
 
         var levels = RpgLook.KeyedButton(body.Transform, "SELECT LEVEL", primary: true, _buttonSize, "SelectLevelButton");
         var upgrade = RpgLook.KeyedButton(body.Transform, "UPGRADE", primary: false, _buttonSize, "UpgradeButton");

@@ -21,9 +21,9 @@ public static class RPGStickmanScreenLayout
         var back = RpgLook.BackButton(root.Transform);
 
         var rows = new[] { RpgSceneValues.Head, RpgSceneValues.HeadColor, RpgSceneValues.BodyColor, RpgSceneValues.LegsColor, RpgSceneValues.Height, RpgSceneValues.Thickness };
-        float height = rows.Length * ValueFieldLook.ROW_HEIGHT + (rows.Length - 1) * ROW_SPACING + 2f * PADDING + UIStyle.Spacing + _startSize.Y;
+        float height = rows.Length * ValueFieldLook.ROW_HEIGHT + (rows.Length - 1) * ROW_SPACING + 2f * PADDING + UIStyle.SPACING + _startSize.Y;
         var body = UIFactory.Element(root.Transform, "Body", new Vector2(PANEL_WIDTH, height));
-        var panel = UIKit.Panel(body.Transform, new Vector2(PANEL_WIDTH, height - _startSize.Y - UIStyle.Spacing), name: "Fields");
+        var panel = UIKit.Panel(body.Transform, new Vector2(PANEL_WIDTH, height - _startSize.Y - UIStyle.SPACING), name: "Fields");
         panel.RaycastTarget = false;
         panel.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, panel.UIRect.SizeDelta);
 
@@ -32,7 +32,7 @@ public static class RPGStickmanScreenLayout
         {
             var row = rows[i];
             float y = -PADDING - i * (ValueFieldLook.ROW_HEIGHT + ROW_SPACING);
-            var label = RpgLook.KeyedLabel(panel.Transform, row.LabelKey, UIStyle.BodySize, UIStyle.PanelText, TextAnchor.MiddleLeft, name: row.LabelKey);
+            var label = RpgLook.KeyedLabel(panel.Transform, row.LabelKey, UIStyle.BODY_SIZE, UIStyle.PanelText, TextAnchor.MiddleLeft, name: row.LabelKey);
             label.Wrap = false;
             label.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(PADDING, y), new Vector2(LABEL_WIDTH, ValueFieldLook.ROW_HEIGHT));
             float fieldWidth = PANEL_WIDTH - LABEL_WIDTH - 3f * PADDING;

@@ -18,7 +18,7 @@ public static class RPGUpgradeScreenLayout
         var rows = new[] { RpgSceneValues.Power, RpgSceneValues.Health, RpgSceneValues.Speed, RpgSceneValues.Crit, RpgSceneValues.Stunning };
         float height = HINT_HEIGHT + rows.Length * (RPGPropertyFieldLook.ROW_HEIGHT + ROW_SPACING);
         var body = RpgScreensFactory.Column(root.Transform, "Body", new Vector2(ROW_WIDTH, height), ROW_SPACING);
-        var hint = RpgLook.KeyedLabel(body.Transform, "Press stat for buy", UIStyle.SmallSize, Color.White, name: "Hint");
+        var hint = RpgLook.KeyedLabel(body.Transform, "Press stat for buy", UIStyle.SMALL_SIZE, Color.White, name: "Hint");
         hint.Wrap = false;
         hint.UIRect.AnchorMin = hint.UIRect.AnchorMax = new Vector2(0.5f);
         hint.UIRect.SizeDelta = new Vector2(ROW_WIDTH, HINT_HEIGHT - ROW_SPACING);

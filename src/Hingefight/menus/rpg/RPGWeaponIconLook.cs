@@ -20,9 +20,9 @@ public static class RPGWeaponIconLook
         button.Colors = UIStyle.ButtonTints with { Disabled = Color.White };
         var card = (Image)button.TargetGraphic!;
         card.Color = UIStyle.Panel;
-        card.CornerRadius = UIStyle.PanelRadius;
+        card.CornerRadius = UIStyle.PANEL_RADIUS;
 
-        var name = UIKit.Label(button.Transform, "", UIStyle.BodySize, UIStyle.PanelText, bold: true, name: "Name");
+        var name = UIKit.Label(button.Transform, "", UIStyle.BODY_SIZE, UIStyle.PanelText, bold: true, name: "Name");
         name.Wrap = false;
         name.RaycastTarget = false;
         name.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(SIZE.X - 24f, 44f));
@@ -34,11 +34,11 @@ public static class RPGWeaponIconLook
         });
         picture.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(PICTURE));
 
-        var damage = UIKit.Label(button.Transform, "", UIStyle.SmallSize, UIStyle.MutedText, name: "Damage");
+        var damage = UIKit.Label(button.Transform, "", UIStyle.SMALL_SIZE, UIStyle.MutedText, name: "Damage");
         damage.Wrap = false;
         damage.RaycastTarget = false;
         damage.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(SIZE.X - 24f, 30f));
-        var level = UIKit.Label(button.Transform, "", UIStyle.SmallSize, UIStyle.PanelText, bold: true, name: "Level");
+        var level = UIKit.Label(button.Transform, "", UIStyle.SMALL_SIZE, UIStyle.PanelText, bold: true, name: "Level");
         level.Wrap = false;
         level.RaycastTarget = false;
         level.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(SIZE.X - 24f, 30f));
@@ -47,14 +47,14 @@ public static class RPGWeaponIconLook
         price.RaycastTarget = false;
         price.CornerRadius = 18f;
         price.UIRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(SIZE.X - 32f, 56f));
-        var buy = UIKit.Label(price.Transform, Sl.GetValue(RPGWeaponIcon.BUY_KEY), UIStyle.SmallSize, UIStyle.AccentText, TextAnchor.MiddleLeft, bold: true, name: "Buy");
+        var buy = UIKit.Label(price.Transform, Sl.GetValue(RPGWeaponIcon.BUY_KEY), UIStyle.SMALL_SIZE, UIStyle.AccentText, TextAnchor.MiddleLeft, bold: true, name: "Buy");
         buy.Wrap = false;
         buy.RaycastTarget = false;
         buy.UIRect.Stretch(14f, 0f, 130f, 0f);
         var buyText = buy.GameObject.AddComponent<SlText>(s => s.Key = RPGWeaponIcon.BUY_KEY);
         var icon = RpgLook.ExpIcon(price.Transform, 34f, "CostIcon");
         icon.UIRect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(34f));
-        var cost = UIKit.Label(price.Transform, "", UIStyle.BodySize * 0.9f, Color.White, TextAnchor.MiddleRight, bold: true, name: "Cost");
+        var cost = UIKit.Label(price.Transform, "", UIStyle.BODY_SIZE * 0.9f, Color.White, TextAnchor.MiddleRight, bold: true, name: "Cost");
         cost.Wrap = false;
         cost.RaycastTarget = false;
         cost.UIRect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(84f, 50f));

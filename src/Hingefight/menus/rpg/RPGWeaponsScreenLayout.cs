@@ -17,7 +17,7 @@ public static class RPGWeaponsScreenLayout
         RpgLook.Title(root.Transform, "WEAPONS");
         var back = RpgLook.BackButton(root.Transform);
         var exp = RpgLook.ExpBadge(root.Transform);
-        var body = UIFactory.Element(root.Transform, "Body", new Vector2(RPGWeaponsScreen.ICON_SPACING * 3f, CAROUSEL_HEIGHT + UIStyle.Spacing + _selectSize.Y));
+        var body = UIFactory.Element(root.Transform, "Body", new Vector2(RPGWeaponsScreen.ICON_SPACING * 3f, CAROUSEL_HEIGHT + UIStyle.SPACING + _selectSize.Y));
         var carousel = RpgCarouselLook.Create(body.Transform, CAROUSEL_HEIGHT, new Vector2(4000f, CAROUSEL_HEIGHT));
         carousel.UIRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CAROUSEL_WIDTH, CAROUSEL_HEIGHT));
         var select = RpgLook.KeyedButton(body.Transform, "Select", primary: true, _selectSize, "SelectButton");

@@ -15,7 +15,7 @@ public sealed class RpgFit : Component
     public UIRect? Body { get; set; }
 
     /// <summary>Height kept clear at the top for the title and the back button, reference pixels.</summary>
-    public float TopReserve { get; set; } = RpgLook.TITLE_HEIGHT + 2f * UIStyle.Margin;
+    public float TopReserve { get; set; } = RpgLook.TITLE_HEIGHT + 2f * UIStyle.MARGIN;
 
     /// <summary>Leave the right part (wide windows) or the top part (tall ones) of the window to the preview.</summary>
     public bool BesidePreview { get; set; }
@@ -36,7 +36,7 @@ public sealed class RpgFit : Component
         var canvas = parent.Size;
         if (canvas.X <= 0f || canvas.Y <= 0f)
             return;
-        float margin = UIStyle.Margin;
+        float margin = UIStyle.MARGIN;
         var size = body.SizeDelta;
         Vector2 area;
         Vector2 anchor;

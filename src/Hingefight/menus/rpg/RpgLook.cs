@@ -40,13 +40,13 @@ public static class RpgLook
     /// <summary>The screen's title across the top, in white with a soft shadow panel behind it for the sky.</summary>
     public static Text Title(Transform screen, string key)
     {
-        var title = KeyedLabel(screen, key, UIStyle.HeadingSize, Color.White, bold: true, name: "Title");
+        var title = KeyedLabel(screen, key, UIStyle.HEADING_SIZE, Color.White, bold: true, name: "Title");
         title.Wrap = false;
         title.UIRect.AnchorMin = new Vector2(0f, 1f);
         title.UIRect.AnchorMax = new Vector2(1f, 1f);
         title.UIRect.Pivot = new Vector2(0.5f, 1f);
-        title.UIRect.SizeDelta = new Vector2(-2f * (BACK_WIDTH + 2f * UIStyle.Margin), TITLE_HEIGHT);
-        title.UIRect.AnchoredPosition = new Vector2(0f, -UIStyle.Margin * 0.75f);
+        title.UIRect.SizeDelta = new Vector2(-2f * (BACK_WIDTH + 2f * UIStyle.MARGIN), TITLE_HEIGHT);
+        title.UIRect.AnchoredPosition = new Vector2(0f, -UIStyle.MARGIN * 0.75f);
         return title;
     }
 
@@ -54,7 +54,7 @@ public static class RpgLook
     public static Button BackButton(Transform screen)
     {
         var back = UIKit.Button(screen, Sl.GetValue("BACK"), primary: false, new Vector2(BACK_WIDTH, BACK_HEIGHT), "BackButton");
-        back.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(UIStyle.Margin, -UIStyle.Margin * 0.75f), new Vector2(BACK_WIDTH, BACK_HEIGHT));
+        back.UIRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(UIStyle.MARGIN, -UIStyle.MARGIN * 0.75f), new Vector2(BACK_WIDTH, BACK_HEIGHT));
         if (back.Transform.Find("Label")?.GameObject is { } label)
             label.AddComponent<SlText>(s => s.Key = "BACK");
         return back;
@@ -82,10 +82,10 @@ public static class RpgLook
         var badge = UIKit.Panel(screen, new Vector2(width, BADGE_HEIGHT), UIStyle.Secondary, shadow: true, name: "ExpBadge");
         badge.CornerRadius = BADGE_HEIGHT * 0.5f;
         badge.RaycastTarget = false;
-        badge.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-UIStyle.Margin, -UIStyle.Margin * 0.75f - (BACK_HEIGHT - BADGE_HEIGHT) * 0.5f), new Vector2(width, BADGE_HEIGHT));
+        badge.UIRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-UIStyle.MARGIN, -UIStyle.MARGIN * 0.75f - (BACK_HEIGHT - BADGE_HEIGHT) * 0.5f), new Vector2(width, BADGE_HEIGHT));
         var icon = ExpIcon(badge.Transform, BADGE_HEIGHT - 16f);
         icon.UIRect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(BADGE_HEIGHT - 16f));
-        var amount = UIKit.Label(badge.Transform, "0", UIStyle.BodySize, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, name: "Exp");
+        var amount = UIKit.Label(badge.Transform, "0", UIStyle.BODY_SIZE, UIStyle.SecondaryText, TextAnchor.MiddleCenter, bold: true, name: "Exp");
         amount.Wrap = false;
         amount.RaycastTarget = false;
         amount.UIRect.Stretch(BADGE_HEIGHT - 4f, 0f, 16f, 0f);

@@ -24,20 +24,20 @@ public static class IntermissionCardFactory
         var canvas = UIKit.Canvas(CARD_NAME, CANVAS_ORDER);
         var window = UIKit.Window(canvas.Transform, _panelSize, "Card");
         var panel = window.Panel.Transform;
-        float top = _panelSize.Y / 2f - UIStyle.Margin;
+        float top = _panelSize.Y / 2f - UIStyle.MARGIN;
 
-        var title = UIKit.Label(panel, Sl.GetValue(TITLE_KEY), UIStyle.HeadingSize, UIStyle.Accent, bold: true, name: "Title");
+        var title = UIKit.Label(panel, Sl.GetValue(TITLE_KEY), UIStyle.HEADING_SIZE, UIStyle.Accent, bold: true, name: "Title");
         Place(title.GameObject, top - TITLE_HEIGHT / 2f, TITLE_HEIGHT);
-        var text = UIKit.Label(panel, tip.Text, UIStyle.BodySize, name: "Tip");
+        var text = UIKit.Label(panel, tip.Text, UIStyle.BODY_SIZE, name: "Tip");
         text.Wrap = true;
         Place(text.GameObject, top - TITLE_HEIGHT - TIP_HEIGHT / 2f, TIP_HEIGHT);
-        var hint = UIKit.Label(panel, Sl.GetValue(HINT_KEY), UIStyle.SmallSize, UIStyle.MutedText, name: "Hint");
+        var hint = UIKit.Label(panel, Sl.GetValue(HINT_KEY), UIStyle.SMALL_SIZE, UIStyle.MutedText, name: "Hint");
         Place(hint.GameObject, top - TITLE_HEIGHT - TIP_HEIGHT - 30f, 48f);
 
         var button = UIKit.Button(panel, Sl.GetValue("CONTINUE"), primary: true, _buttonSize, "Continue");
-        UIRect.Of(button.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-40f, UIStyle.Margin), _buttonSize);
-        var countdown = UIKit.Label(panel, ((int)IntermissionCard.SHOW_SECONDS).ToString(System.Globalization.CultureInfo.InvariantCulture), UIStyle.HeadingSize, UIStyle.MutedText, bold: true, name: "Countdown");
-        UIRect.Of(countdown.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(_buttonSize.X / 2f + 40f, UIStyle.Margin), new Vector2(96f, _buttonSize.Y));
+        UIRect.Of(button.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-40f, UIStyle.MARGIN), _buttonSize);
+        var countdown = UIKit.Label(panel, ((int)IntermissionCard.SHOW_SECONDS).ToString(System.Globalization.CultureInfo.InvariantCulture), UIStyle.HEADING_SIZE, UIStyle.MutedText, bold: true, name: "Countdown");
+        UIRect.Of(countdown.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(_buttonSize.X / 2f + 40f, UIStyle.MARGIN), new Vector2(96f, _buttonSize.Y));
 
         var card = canvas.GameObject.AddComponent<IntermissionCard>(c =>
         {
@@ -54,5 +54,5 @@ public static class IntermissionCardFactory
     }
 
     private static void Place(GameObject element, float y, float height) =>
-        UIRect.Of(element).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(_panelSize.X - 2f * UIStyle.Margin, height));
+        UIRect.Of(element).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(_panelSize.X - 2f * UIStyle.MARGIN, height));
 }

@@ -9,7 +9,7 @@ using System.Security;
 internal sealed class CloudFolderFiles(string root)
 {
     /// <summary>Largest saved game read or written, bytes: the save decoder's own limit.</summary>
-    public const int MAX_DATA_BYTES = Nollo.Utilites.GameDataLimits.MaxFileBytes;
+    public const int MAX_DATA_BYTES = Nollo.Utilites.GameDataLimits.MAX_FILE_BYTES;
 
     /// <summary>Largest metadata or achievement file read, bytes.</summary>
     public const int MAX_SMALL_FILE_BYTES = 64 * 1024;

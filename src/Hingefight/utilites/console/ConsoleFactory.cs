@@ -68,21 +68,21 @@ public static class ConsoleFactory
         label.GameObject.GetComponent<Image>()?.CornerRadius = _labelSize.Y * 0.5f;
 
         var panelRect = UIFactory.Element(root, "Panel");
-        panelRect.Stretch(UIStyle.Spacing, UIStyle.Spacing, UIStyle.Spacing, UIStyle.Spacing);
+        panelRect.Stretch(UIStyle.SPACING, UIStyle.SPACING, UIStyle.SPACING, UIStyle.SPACING);
         panelRect.GameObject.AddComponent<Image>(i =>
         {
             i.Color = _panelColor;
-            i.CornerRadius = UIStyle.ButtonRadius;
+            i.CornerRadius = UIStyle.BUTTON_RADIUS;
         });
         panelRect.GameObject.AddComponent<NavigationScope>();
         var panel = panelRect.Transform;
 
-        float x = UIStyle.Spacing;
+        float x = UIStyle.SPACING;
         Button BarButton(string text, float width, string name)
         {
             var button = UIKit.Button(panel, text, primary: false, new Vector2(width, BAR_HEIGHT - 12f), name);
-            UIRect.Of(button.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -UIStyle.Spacing / 2f), new Vector2(width, BAR_HEIGHT - 12f));
-            x += width + UIStyle.Spacing / 2f;
+            UIRect.Of(button.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -UIStyle.SPACING / 2f), new Vector2(width, BAR_HEIGHT - 12f));
+            x += width + UIStyle.SPACING / 2f;
             return button;
         }
 
@@ -99,8 +99,8 @@ public static class ConsoleFactory
             if (toggle.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } caption)
                 caption.Color = UIStyle.SecondaryText;
             int row = 1 + placed / TOGGLES_PER_ROW;
-            float left = UIStyle.Spacing + placed % TOGGLES_PER_ROW * (TOGGLE_WIDTH + UIStyle.Spacing / 2f);
-            UIRect.Of(toggle.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(left, -row * BAR_HEIGHT - UIStyle.Spacing / 2f), new Vector2(TOGGLE_WIDTH, BAR_HEIGHT - 12f));
+            float left = UIStyle.SPACING + placed % TOGGLES_PER_ROW * (TOGGLE_WIDTH + UIStyle.SPACING / 2f);
+            UIRect.Of(toggle.GameObject).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(left, -row * BAR_HEIGHT - UIStyle.SPACING / 2f), new Vector2(TOGGLE_WIDTH, BAR_HEIGHT - 12f));
             placed++;
             return toggle;
         }
@@ -160,7 +160,7 @@ public static class ConsoleFactory
     private static ScrollRect Page(Transform panel, string name)
     {
         var page = UIKit.ScrollList(panel, Vector2.Zero, vertical: true, spacing: 4f, name);
-        UIRect.Of(page.GameObject).Stretch(UIStyle.Spacing, UIStyle.Spacing, UIStyle.Spacing, 3f * BAR_HEIGHT + UIStyle.Spacing);
+        UIRect.Of(page.GameObject).Stretch(UIStyle.SPACING, UIStyle.SPACING, UIStyle.SPACING, 3f * BAR_HEIGHT + UIStyle.SPACING);
         return page;
     }
 

@@ -11,7 +11,7 @@ namespace Nollo.Utilites;
 /// </summary>
 public sealed class SlLanguage
 {
-    private const char PluralSeparator = ',';
+    private const char PLURAL_SEPARATOR = ',';
 
     private readonly OrderedDictionary<string, string> _data = new(StringComparer.Ordinal);
 
@@ -49,7 +49,7 @@ public sealed class SlLanguage
         if (!TryGetStored(key, out string text))
             return key ?? "";
 
-        string[] forms = text.Split(PluralSeparator);
+        string[] forms = text.Split(PLURAL_SEPARATOR);
         if (forms.Length == 1)
             return ProcessTextCase(forms[0], textCase);
 

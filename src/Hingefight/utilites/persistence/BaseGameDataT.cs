@@ -20,7 +20,7 @@ namespace Nollo.Utilites;
 public abstract class BaseGameData<T> : BaseGameData
     where T : BaseGameData<T>, IGameDataRecord<T>, new()
 {
-    private const string FileExtension = ".gd";
+    private const string FILE_EXTENSION = ".gd";
 
     private static Action<T, byte[]?>? _onSaveAction;
     private static bool _isSaving;
@@ -54,7 +54,7 @@ public abstract class BaseGameData<T> : BaseGameData
             return;
         IsInited = true;
 
-        FileName = string.IsNullOrEmpty(fileName) ? typeof(T).Name + FileExtension : fileName;
+        FileName = string.IsNullOrEmpty(fileName) ? typeof(T).Name + FILE_EXTENSION : fileName;
         _onSaveAction = onSaveAction;
 
         using var folder = TakeFolder();

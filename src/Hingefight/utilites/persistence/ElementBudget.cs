@@ -7,7 +7,7 @@ namespace Nollo.Utilites;
 /// </summary>
 internal sealed class ElementBudget
 {
-    private int _left = GameDataLimits.MaxTotalElements;
+    private int _left = GameDataLimits.MAX_TOTAL_ELEMENTS;
 
     /// <summary>Counts a collection of <paramref name="length"/> elements; throws when it breaks a limit.</summary>
     public void Spend(string name, int length, int limit)
@@ -16,6 +16,6 @@ internal sealed class ElementBudget
             throw new GameDataFormatException($"Member \"{name}\" has {length} elements, more than the {limit} allowed.");
         _left -= length;
         if (_left < 0)
-            throw new GameDataFormatException($"Member \"{name}\" takes the record past the {GameDataLimits.MaxTotalElements} collection elements allowed.");
+            throw new GameDataFormatException($"Member \"{name}\" takes the record past the {GameDataLimits.MAX_TOTAL_ELEMENTS} collection elements allowed.");
     }
 }

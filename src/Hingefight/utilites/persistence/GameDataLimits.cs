@@ -8,17 +8,17 @@ namespace Nollo.Utilites;
 public static class GameDataLimits
 {
     /// <summary>Largest save file read, in bytes.</summary>
-    public const int MaxFileBytes = 1 << 20;
+    public const int MAX_FILE_BYTES = 1 << 20;
 
     /// <summary>Most elements one list, array or map of a record may hold.</summary>
-    public const int MaxCollectionLength = 4096;
+    public const int MAX_COLLECTION_LENGTH = 4096;
 
     /// <summary>Most elements one bool array may hold.</summary>
-    public const int MaxBoolArrayLength = 256;
+    public const int MAX_BOOL_ARRAY_LENGTH = 256;
 
     /// <summary>Most collection elements read from one file, all collections together.</summary>
-    public const int MaxTotalElements = 65536;
+    public const int MAX_TOTAL_ELEMENTS = 65536;
 
     /// <summary>Most parts a type name in the stream may have (generic arguments and array ranks count).</summary>
-    public const int MaxTypeNameNodes = 16;
+    public const int MAX_TYPE_NAME_NODES = 16;
 }

@@ -71,8 +71,8 @@ public sealed class GameDataReader
         var map = new Dictionary<string, int>(pairs.Length, StringComparer.Ordinal);
         foreach (var pair in pairs)
         {
-            string key = pair.GetString(NrbfShapes.PairKey) ?? throw Shape(name, "has a pair without a key");
-            map[key] = pair.GetInt32(NrbfShapes.PairValue);
+            string key = pair.GetString(NrbfShapes.PAIR_KEY) ?? throw Shape(name, "has a pair without a key");
+            map[key] = pair.GetInt32(NrbfShapes.PAIR_VALUE);
         }
 
         return map;
@@ -90,11 +90,11 @@ public sealed class GameDataReader
         var map = new Dictionary<TEnum, int>(pairs.Length);
         foreach (var pair in pairs)
         {
-            var key = pair.GetClassRecord(NrbfShapes.PairKey) ?? throw Shape(name, "has a pair without a key");
+            var key = pair.GetClassRecord(NrbfShapes.PAIR_KEY) ?? throw Shape(name, "has a pair without a key");
             if (!key.TypeNameMatches(typeof(TEnum)))
                 throw Shape(name, $"has a key of type {key.TypeName.FullName}, not {typeof(TEnum).Name}");
-            int number = key.GetInt32(NrbfShapes.EnumValue);
-            map[Unsafe.As<int, TEnum>(ref number)] = pair.GetInt32(NrbfShapes.PairValue);
+            int number = key.GetInt32(NrbfShapes.ENUM_VALUE);
+            map[Unsafe.As<int, TEnum>(ref number)] = pair.GetInt32(NrbfShapes.PAIR_VALUE);
         }
 
         return map;
@@ -107,7 +107,7 @@ public sealed class GameDataReader
     {
         if (record is null)
             return null;
-        if (!IsConstructedFrom(record, NrbfShapes.ListDefinition))
+        if (!IsConstructedFrom(record, NrbfShapes.LIST_DEFINITION))
             throw Shape(name, $"holds a {record.TypeName.FullName}, not a list");
         return record;
     }
@@ -115,14 +115,14 @@ public sealed class GameDataReader
     /// <summary>The first "size" elements of a list's backing array, after checking the sizes.</summary>
     private SerializationRecord?[] ListEntries(string name, ClassRecord list, bool jagged)
     {
-        int size = list.GetInt32(NrbfShapes.ListSize);
-        var items = list.GetArrayRecord(NrbfShapes.ListItems) ?? throw Shape(name, "has a list without its items");
+        int size = list.GetInt32(NrbfShapes.LIST_SIZE);
+        var items = list.GetArrayRecord(NrbfShapes.LIST_ITEMS) ?? throw Shape(name, "has a list without its items");
         if (items.Rank != 1)
             throw Shape(name, "has a list whose items are not a one-dimensional array");
         int length = items.Lengths[0];
         if (size < 0 || size > length)
             throw Shape(name, $"has a list of size {size} over {length} items");
-        _budget.Spend(name, length, GameDataLimits.MaxCollectionLength);
+        _budget.Spend(name, length, GameDataLimits.MAX_COLLECTION_LENGTH);
 
         // Jagged arrays (arrays of arrays) and arrays of objects come back as different record kinds.
         Array entries = jagged
@@ -138,7 +138,7 @@ public sealed class GameDataReader
     {
         if (record is not SZArrayRecord<bool> array)
             throw Shape(name, "holds an entry that is not a bool array");
-        _budget.Spend(name, array.Length, GameDataLimits.MaxBoolArrayLength);
+        _budget.Spend(name, array.Length, GameDataLimits.MAX_BOOL_ARRAY_LENGTH);
         return (bool[])array.GetArray().Clone();
     }
 
@@ -147,24 +147,24 @@ public sealed class GameDataReader
         var map = _record.GetClassRecord(name);
         if (map is null)
             return null;
-        if (!IsConstructedFrom(map, NrbfShapes.DictionaryDefinition))
+        if (!IsConstructedFrom(map, NrbfShapes.DICTIONARY_DEFINITION))
             throw Shape(name, $"holds a {map.TypeName.FullName}, not a map");
 
         // An empty map may have been stored without its pair array.
-        if (!map.HasMember(NrbfShapes.MapPairs))
+        if (!map.HasMember(NrbfShapes.MAP_PAIRS))
             return [];
-        var pairArray = map.GetArrayRecord(NrbfShapes.MapPairs);
+        var pairArray = map.GetArrayRecord(NrbfShapes.MAP_PAIRS);
         if (pairArray is null)
             return [];
         if (pairArray is not SZArrayRecord<SerializationRecord> pairs)
             throw Shape(name, "has pairs that are not an array of objects");
-        _budget.Spend(name, pairs.Length, GameDataLimits.MaxCollectionLength);
+        _budget.Spend(name, pairs.Length, GameDataLimits.MAX_COLLECTION_LENGTH);
 
         var entries = pairs.GetArray(allowNulls: false);
         var result = new ClassRecord[entries.Length];
         for (int i = 0; i < entries.Length; i++)
         {
-            if (entries[i] is not ClassRecord pair || !IsConstructedFrom(pair, NrbfShapes.KeyValuePairDefinition))
+            if (entries[i] is not ClassRecord pair || !IsConstructedFrom(pair, NrbfShapes.KEY_VALUE_PAIR_DEFINITION))
                 throw Shape(name, "has a pair that is not a key-value pair");
             result[i] = pair;
         }

@@ -20,19 +20,19 @@ public static class GameDataService
     /// Suffix of the file a save is written to before it replaces the real one. The full name also carries the
     /// process and the attempt (<see cref="TempPathFor"/>), so two copies of the game never write one file.
     /// </summary>
-    public const string TempSuffix = ".tmp";
+    public const string TEMP_SUFFIX = ".tmp";
 
     /// <summary>Suffix (followed by a time stamp) under which an unreadable save is kept.</summary>
-    public const string UnreadableSuffix = ".unreadable-";
+    public const string UNREADABLE_SUFFIX = ".unreadable-";
 
-    private const string StampFormat = "yyyyMMdd-HHmmss";
+    private const string STAMP_FORMAT = "yyyyMMdd-HHmmss";
 
     // Counts this process's save attempts, for the temporary file names.
     private static int _tempAttempts;
 
     private static readonly PayloadOptions _decoderOptions = new()
     {
-        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = GameDataLimits.MaxTypeNameNodes },
+        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = GameDataLimits.MAX_TYPE_NAME_NODES },
     };
 
     /// <summary>Whether anything has been serialized since start-up.</summary>
@@ -86,8 +86,8 @@ public static class GameDataService
 
         try
         {
-            if (bytes.Length > GameDataLimits.MaxFileBytes)
-                throw new GameDataFormatException($"{bytes.Length} bytes is more than the {GameDataLimits.MaxFileBytes} a save may have.");
+            if (bytes.Length > GameDataLimits.MAX_FILE_BYTES)
+                throw new GameDataFormatException($"{bytes.Length} bytes is more than the {GameDataLimits.MAX_FILE_BYTES} a save may have.");
 
             byte[] graph = GameDataEnvelope.Open(bytes);
             using var stream = new MemoryStream(graph, writable: false);
@@ -145,7 +145,7 @@ public static class GameDataService
 
     /// <summary>A temporary file name beside <paramref name="path"/> that no other process or attempt uses.</summary>
     public static string TempPathFor(string path) =>
-        $"{path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Interlocked.Increment(ref _tempAttempts).ToString(CultureInfo.InvariantCulture)}{TempSuffix}";
+        $"{path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Interlocked.Increment(ref _tempAttempts).ToString(CultureInfo.InvariantCulture)}{TEMP_SUFFIX}";
 
     /// <summary>
     /// Deletes the temporary files a crashed save of <paramref name="filename"/> left behind (any process's).
@@ -155,7 +155,7 @@ public static class GameDataService
     {
         try
         {
-            foreach (string leftover in Directory.EnumerateFiles(PersistentData.Path, filename + "*" + TempSuffix))
+            foreach (string leftover in Directory.EnumerateFiles(PersistentData.Path, filename + "*" + TEMP_SUFFIX))
                 TryDelete(leftover);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -176,7 +176,7 @@ public static class GameDataService
         where T : BaseGameData, IGameDataRecord<T>
     {
         string path = GetSavePath(filename);
-        var read = UserFile.Read(path, GameDataLimits.MaxFileBytes);
+        var read = UserFile.Read(path, GameDataLimits.MAX_FILE_BYTES);
         problem = read.Problem;
         if (!read.Exists)
             return null;
@@ -228,10 +228,10 @@ public static class GameDataService
             if (kind == PathKind.Missing && !File.Exists(path))
                 return null;
 
-            string stamp = DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
-            string target = path + UnreadableSuffix + stamp;
+            string stamp = DateTime.Now.ToString(STAMP_FORMAT, CultureInfo.InvariantCulture);
+            string target = path + UNREADABLE_SUFFIX + stamp;
             for (int attempt = 1; File.Exists(target) || Directory.Exists(target); attempt++)
-                target = $"{path}{UnreadableSuffix}{stamp}-{attempt}";
+                target = $"{path}{UNREADABLE_SUFFIX}{stamp}-{attempt}";
 
             if (kind == PathKind.Directory)
                 Directory.Move(path, target);

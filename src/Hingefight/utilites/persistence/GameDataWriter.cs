@@ -10,13 +10,13 @@ namespace Nollo.Utilites;
 /// </summary>
 public sealed class GameDataWriter
 {
-    private static readonly string _boolArrayList = NrbfShapes.ListOf(NrbfShapes.Core(NrbfShapes.BooleanArrayName));
+    private static readonly string _boolArrayList = NrbfShapes.ListOf(NrbfShapes.Core(NrbfShapes.BOOLEAN_ARRAY_NAME));
     private static readonly string _boolArrayTable = NrbfShapes.ListOf(NrbfShapes.Core(_boolArrayList));
     private static readonly NrbfType _boolArrayListType = NrbfType.SystemClass(_boolArrayList);
-    private static readonly NrbfType _jaggedBoolArrayType = NrbfType.SystemClass(NrbfShapes.BooleanArrayName + "[]");
+    private static readonly NrbfType _jaggedBoolArrayType = NrbfType.SystemClass(NrbfShapes.BOOLEAN_ARRAY_NAME + "[]");
     private static readonly NrbfType _boolArrayListArrayType = NrbfType.SystemClass(_boolArrayList + "[]");
-    private static readonly string _stringKey = NrbfShapes.Core(NrbfShapes.StringName);
-    private static readonly string _int32Value = NrbfShapes.Core(NrbfShapes.Int32Name);
+    private static readonly string _stringKey = NrbfShapes.Core(NrbfShapes.STRING_NAME);
+    private static readonly string _int32Value = NrbfShapes.Core(NrbfShapes.INT32_NAME);
 
     private readonly NrbfClassNode _node;
     private readonly ElementBudget _budget;
@@ -61,12 +61,12 @@ public sealed class GameDataWriter
             return;
         }
 
-        _budget.Spend(name, map.Count, GameDataLimits.MaxCollectionLength);
+        _budget.Spend(name, map.Count, GameDataLimits.MAX_COLLECTION_LENGTH);
         string pairType = NrbfShapes.KeyValuePairOf(_stringKey, _int32Value);
         var pairs = new List<NrbfNode?>(map.Count);
         foreach (var (key, value) in map)
             pairs.Add(NrbfShapes.Pair(pairType, NrbfType.String, NrbfValue.Of(key), NrbfType.Int32, NrbfValue.Of(value)));
-        string comparer = $"{NrbfShapes.EqualityComparerDefinition}[[{_stringKey}]]";
+        string comparer = $"{NrbfShapes.EQUALITY_COMPARER_DEFINITION}[[{_stringKey}]]";
         var node = NrbfShapes.Dictionary(_stringKey, _int32Value, comparer, pairs);
         _node.Add(name, node.Type, NrbfValue.Of(node));
     }
@@ -85,7 +85,7 @@ public sealed class GameDataWriter
             return;
         }
 
-        _budget.Spend(name, map.Count, GameDataLimits.MaxCollectionLength);
+        _budget.Spend(name, map.Count, GameDataLimits.MAX_COLLECTION_LENGTH);
         string pairType = NrbfShapes.KeyValuePairOf(qualifiedKey, _int32Value);
         var pairs = new List<NrbfNode?>(map.Count);
         foreach (var (key, value) in map)
@@ -94,7 +94,7 @@ public sealed class GameDataWriter
             pairs.Add(NrbfShapes.Pair(pairType, keyType, NrbfValue.Of(boxedKey), NrbfType.Int32, NrbfValue.Of(value)));
         }
 
-        string comparer = $"{NrbfShapes.EnumComparerDefinition}[[{qualifiedKey}]]";
+        string comparer = $"{NrbfShapes.ENUM_COMPARER_DEFINITION}[[{qualifiedKey}]]";
         var node = NrbfShapes.Dictionary(qualifiedKey, _int32Value, comparer, pairs);
         _node.Add(name, node.Type, NrbfValue.Of(node));
     }
@@ -130,7 +130,7 @@ public sealed class GameDataWriter
 
     private NrbfClassNode BoolArrayTable(string name, IReadOnlyList<IReadOnlyList<bool[]>> table)
     {
-        _budget.Spend(name, table.Count, GameDataLimits.MaxCollectionLength);
+        _budget.Spend(name, table.Count, GameDataLimits.MAX_COLLECTION_LENGTH);
         var lists = new NrbfNode?[table.Count];
         for (int i = 0; i < table.Count; i++)
             lists[i] = table[i] is { } list ? BoolArrayList(name, list) : null;
@@ -140,17 +140,17 @@ public sealed class GameDataWriter
 
     private NrbfClassNode BoolArrayList(string name, IReadOnlyList<bool[]> list)
     {
-        _budget.Spend(name, list.Count, GameDataLimits.MaxCollectionLength);
+        _budget.Spend(name, list.Count, GameDataLimits.MAX_COLLECTION_LENGTH);
         var arrays = new NrbfNode?[list.Count];
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not { } values)
                 continue;
-            _budget.Spend(name, values.Length, GameDataLimits.MaxBoolArrayLength);
+            _budget.Spend(name, values.Length, GameDataLimits.MAX_BOOL_ARRAY_LENGTH);
             arrays[i] = new NrbfBoolArrayNode(values);
         }
 
         var items = new NrbfObjectArrayNode(NrbfType.BooleanArray, arrays);
-        return NrbfShapes.List(NrbfShapes.Core(NrbfShapes.BooleanArrayName), _jaggedBoolArrayType, items, arrays.Length);
+        return NrbfShapes.List(NrbfShapes.Core(NrbfShapes.BOOLEAN_ARRAY_NAME), _jaggedBoolArrayType, items, arrays.Length);
     }
 }

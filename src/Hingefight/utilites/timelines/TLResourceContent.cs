@@ -14,7 +14,7 @@ using T = Nollo.Utilites.TLElementTweenType;
 public static class TLResourceContent
 {
     /// <summary>How far a menu screen slides by default, reference pixels (callers give their own offset).</summary>
-    private const float ScreenSlide = 1280f;
+    private const float SCREEN_SLIDE = 1280f;
 
     /// <summary>Registers the library (built on first load). Call once at start-up, before any timeline plays.</summary>
     public static void Register() => Resources.RegisterLazy(TL.RESOURCE_PATH, Build);
@@ -29,8 +29,8 @@ public static class TLResourceContent
             new(TLNames.WINDOW_HIDE_FADE,      A.Fade,            T.To,     null,                    0f,                        0.14f, Ease.InQuad),
             new(TLNames.WINDOW_SHOW_SCALE,     A.Scale,           T.FromTo, Flat(0.8f),              Flat(1f),                  0.32f, Ease.OutBack),
             new(TLNames.WINDOW_HIDE_SCALE,     A.Scale,           T.To,     null,                    Flat(0.88f),               0.16f, Ease.InQuad),
-            new(TLNames.SHOW_SCREEN,           A.LocalPosition,   T.FromTo, new Vector3(ScreenSlide, 0f, 0f), Vector3.Zero,     0.35f, Ease.OutCubic),
-            new(TLNames.HIDE_SCREEN,           A.LocalPosition,   T.To,     null,                    new Vector3(-ScreenSlide, 0f, 0f), 0.35f, Ease.OutCubic),
+            new(TLNames.SHOW_SCREEN,           A.LocalPosition,   T.FromTo, new Vector3(SCREEN_SLIDE, 0f, 0f), Vector3.Zero,     0.35f, Ease.OutCubic),
+            new(TLNames.HIDE_SCREEN,           A.LocalPosition,   T.To,     null,                    new Vector3(-SCREEN_SLIDE, 0f, 0f), 0.35f, Ease.OutCubic),
             new(TLNames.CENTER_SCROLL,         A.LocalPositionX,  T.To,     null,                    0f,                        0.25f, Ease.OutCubic),
             new(TLNames.SCALE_COMPONENT,       A.Scale,           T.FromTo, Flat(0f),                Flat(1f),                  0.30f, Ease.OutBack),
             new(TLNames.MUZZLE_FLASH_SCALE,    A.Scale,           T.FromTo, Flat(0.3f),              Flat(1f),                  0.06f, Ease.OutQuad),

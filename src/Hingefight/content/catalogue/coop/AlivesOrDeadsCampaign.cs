@@ -13,7 +13,7 @@ internal static class AlivesOrDeadsCampaign
     public const string NAME = "Alives or Deads";
 
     /// <summary>Player and enemy health modifier of every level.</summary>
-    private const float HealthModifier = 0.1f;
+    private const float HEALTH_MODIFIER = 0.1f;
 
     public static Campaign Build() => Table(NAME,
     [
@@ -30,5 +30,5 @@ internal static class AlivesOrDeadsCampaign
         Duo(Origin, KillAll, LessThan(14), F(Player1, -10, 3), F(Player2, 10, 3), F(IncreasedHard, -35, 20, R: Sword), F(IncreasedHard, -20, 35, L: Dagger, R: Dagger), F(IncreasedHard, 0, 30, R: Stick), F(IncreasedHard, 20, 35, L: Dagger, R: Dagger), F(IncreasedHard, 35, 20, R: Sword)),
         Duo(Origin, KillAll, LessThan(16), F(Player1, -10, 3), F(Player2, 10, 3), F(Hard, -35, 20, L: Sword, R: Sword), F(Hard, -20, 35, R: Stick), F(Hard, -10, 25, L: Baton, R: Baton), F(Hard, 10, 25, L: Baton, R: Baton), F(Hard, 20, 35, R: Stick), F(Hard, 35, 20, L: Sword, R: Sword)),
         Duo(Origin, KillAll, LessThan(16), F(Player1, -10, 3), F(Player2, 10, 3), F(IncreasedHard, -35, 20, L: Sword, R: Sword), F(IncreasedHard, -20, 35, L: Stick, R: Stick), F(IncreasedHard, -10, 25, L: Dagger, R: Dagger), F(IncreasedHard, 10, 25, L: Dagger, R: Dagger), F(IncreasedHard, 20, 35, L: Stick, R: Stick), F(IncreasedHard, 35, 20, L: Sword, R: Sword)),
-    ], HealthModifier, HealthModifier);
+    ], HEALTH_MODIFIER, HEALTH_MODIFIER);
 }

@@ -13,7 +13,7 @@ internal static class AliveOrDeadCampaign
     public const string NAME = "Alive or Dead";
 
     /// <summary>Player and enemy health modifier of every level.</summary>
-    private const float HealthModifier = 0.1f;
+    private const float HEALTH_MODIFIER = 0.1f;
 
     public static Campaign Build() => Table(NAME,
     [
@@ -30,5 +30,5 @@ internal static class AliveOrDeadCampaign
         Solo(Origin, KillAll, LessThan(12), F(Player1, 0, 3), F(IncreasedHard, -25, 25, R: Sword), F(IncreasedHard, 25, 25, R: Sword), F(IncreasedHard, 0, 35, R: Dagger)),
         Solo(Origin, KillAll, LessThan(15), F(Player1, 0, 3), F(Hard, -30, 30, R: Stick), F(Hard, -10, 35, R: Sword), F(Hard, 10, 35, R: Sword), F(Hard, 30, 30, R: Stick)),
         Solo(Origin, KillAll, LessThan(15), F(Player1, 0, 3), F(IncreasedHard, -30, 30, L: Dagger, R: Dagger), F(IncreasedHard, -10, 35, R: Sword), F(IncreasedHard, 10, 35, R: Sword), F(IncreasedHard, 30, 30, L: Stick, R: Stick)),
-    ], HealthModifier, HealthModifier);
+    ], HEALTH_MODIFIER, HEALTH_MODIFIER);
 }

@@ -12,38 +12,38 @@ namespace Nollo.Utilites;
 /// </summary>
 internal sealed class NrbfGraphWriter
 {
-    private const byte SerializedStreamHeader = 0;
-    private const byte ClassWithId = 1;
-    private const byte SystemClassWithMembersAndTypes = 4;
-    private const byte ClassWithMembersAndTypes = 5;
-    private const byte BinaryObjectString = 6;
-    private const byte BinaryArray = 7;
-    private const byte MemberReference = 9;
-    private const byte ObjectNull = 10;
-    private const byte MessageEnd = 11;
-    private const byte BinaryLibrary = 12;
-    private const byte ArraySinglePrimitive = 15;
+    private const byte SERIALIZED_STREAM_HEADER = 0;
+    private const byte CLASS_WITH_ID = 1;
+    private const byte SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES = 4;
+    private const byte CLASS_WITH_MEMBERS_AND_TYPES = 5;
+    private const byte BINARY_OBJECT_STRING = 6;
+    private const byte BINARY_ARRAY = 7;
+    private const byte MEMBER_REFERENCE = 9;
+    private const byte OBJECT_NULL = 10;
+    private const byte MESSAGE_END = 11;
+    private const byte BINARY_LIBRARY = 12;
+    private const byte ARRAY_SINGLE_PRIMITIVE = 15;
 
-    private const byte SingleDimensionArray = 0;
-    private const byte JaggedArray = 1;
-    private const int RootId = 1;
-    private const int HeaderId = -1;
-    private const int MajorVersion = 1;
-    private const int MinorVersion = 0;
+    private const byte SINGLE_DIMENSION_ARRAY = 0;
+    private const byte JAGGED_ARRAY = 1;
+    private const int ROOT_ID = 1;
+    private const int HEADER_ID = -1;
+    private const int MAJOR_VERSION = 1;
+    private const int MINOR_VERSION = 0;
 
     /// <summary>Room the buffer starts with, bytes; it keeps whatever it grew to.</summary>
-    private const int InitialBufferBytes = 16 * 1024;
+    private const int INITIAL_BUFFER_BYTES = 16 * 1024;
 
     [ThreadStatic]
     private static NrbfGraphWriter? _current;
 
-    private readonly MemoryStream _buffer = new(InitialBufferBytes);
+    private readonly MemoryStream _buffer = new(INITIAL_BUFFER_BYTES);
     private readonly BinaryWriter _out;
     private readonly Dictionary<NrbfNode, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<(NrbfNode Node, int Id)> _pending = new();
     private readonly Dictionary<string, int> _libraries = new(StringComparer.Ordinal);
     private readonly Dictionary<(string? Library, string TypeName), int> _classMetadata = [];
-    private int _nextId = RootId;
+    private int _nextId = ROOT_ID;
 
     private NrbfGraphWriter()
     {
@@ -75,7 +75,7 @@ internal sealed class NrbfGraphWriter
         _pending.Clear();
         _libraries.Clear();
         _classMetadata.Clear();
-        _nextId = RootId;
+        _nextId = ROOT_ID;
     }
 
     private void WriteGraph(NrbfClassNode root)
@@ -83,11 +83,11 @@ internal sealed class NrbfGraphWriter
         int rootId = NewId();
         _ids[root] = rootId;
 
-        _out.Write(SerializedStreamHeader);
+        _out.Write(SERIALIZED_STREAM_HEADER);
         _out.Write(rootId);
-        _out.Write(HeaderId);
-        _out.Write(MajorVersion);
-        _out.Write(MinorVersion);
+        _out.Write(HEADER_ID);
+        _out.Write(MAJOR_VERSION);
+        _out.Write(MINOR_VERSION);
 
         WriteClass(root, rootId);
         while (_pending.Count > 0)
@@ -96,7 +96,7 @@ internal sealed class NrbfGraphWriter
             WriteObject(node, id);
         }
 
-        _out.Write(MessageEnd);
+        _out.Write(MESSAGE_END);
         _out.Flush();
     }
 
@@ -123,7 +123,7 @@ internal sealed class NrbfGraphWriter
         var key = (node.Type.Library, node.Type.TypeName ?? throw new InvalidOperationException("A class node needs a type name."));
         if (_classMetadata.TryGetValue(key, out int metadataId))
         {
-            _out.Write(ClassWithId);
+            _out.Write(CLASS_WITH_ID);
             _out.Write(id);
             _out.Write(metadataId);
         }
@@ -147,7 +147,7 @@ internal sealed class NrbfGraphWriter
                 LibraryId(member.Type.Library);
         }
 
-        _out.Write(node.Type.Library is null ? SystemClassWithMembersAndTypes : ClassWithMembersAndTypes);
+        _out.Write(node.Type.Library is null ? SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES : CLASS_WITH_MEMBERS_AND_TYPES);
         _out.Write(id);
         _out.Write(typeName);
         _out.Write(node.Members.Count);
@@ -217,11 +217,11 @@ internal sealed class NrbfGraphWriter
     {
         if (text is null)
         {
-            _out.Write(ObjectNull);
+            _out.Write(OBJECT_NULL);
             return;
         }
 
-        _out.Write(BinaryObjectString);
+        _out.Write(BINARY_OBJECT_STRING);
         _out.Write(NewId());
         _out.Write(text);
     }
@@ -230,7 +230,7 @@ internal sealed class NrbfGraphWriter
     {
         if (node is null)
         {
-            _out.Write(ObjectNull);
+            _out.Write(OBJECT_NULL);
             return;
         }
 
@@ -247,13 +247,13 @@ internal sealed class NrbfGraphWriter
             _pending.Enqueue((node, id));
         }
 
-        _out.Write(MemberReference);
+        _out.Write(MEMBER_REFERENCE);
         _out.Write(id);
     }
 
     private void WriteBoolArray(NrbfBoolArrayNode node, int id)
     {
-        _out.Write(ArraySinglePrimitive);
+        _out.Write(ARRAY_SINGLE_PRIMITIVE);
         _out.Write(id);
         _out.Write(node.Values.Length);
         _out.Write((byte)NrbfPrimitive.Boolean);
@@ -266,10 +266,10 @@ internal sealed class NrbfGraphWriter
         if (node.ElementType.Library is not null)
             LibraryId(node.ElementType.Library);
 
-        _out.Write(BinaryArray);
+        _out.Write(BINARY_ARRAY);
         _out.Write(id);
         // An array whose elements are arrays is "jagged" in the format's terms.
-        _out.Write(node.ElementType.Kind == NrbfTypeKind.PrimitiveArray ? JaggedArray : SingleDimensionArray);
+        _out.Write(node.ElementType.Kind == NrbfTypeKind.PrimitiveArray ? JAGGED_ARRAY : SINGLE_DIMENSION_ARRAY);
         _out.Write(1);
         _out.Write(node.Elements.Count);
         _out.Write((byte)node.ElementType.Kind);
@@ -285,7 +285,7 @@ internal sealed class NrbfGraphWriter
 
         id = NewId();
         _libraries[library] = id;
-        _out.Write(BinaryLibrary);
+        _out.Write(BINARY_LIBRARY);
         _out.Write(id);
         _out.Write(library);
         return id;

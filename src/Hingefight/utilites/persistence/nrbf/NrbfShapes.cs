@@ -8,30 +8,30 @@ namespace Nollo.Utilites;
 internal static class NrbfShapes
 {
     /// <summary>The assembly the format names for the core types.</summary>
-    public const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+    public const string CORE_LIBRARY = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
-    public const string ListDefinition = "System.Collections.Generic.List`1";
-    public const string DictionaryDefinition = "System.Collections.Generic.Dictionary`2";
-    public const string KeyValuePairDefinition = "System.Collections.Generic.KeyValuePair`2";
-    public const string EqualityComparerDefinition = "System.Collections.Generic.GenericEqualityComparer`1";
-    public const string EnumComparerDefinition = "System.Collections.Generic.EnumEqualityComparer`1";
+    public const string LIST_DEFINITION = "System.Collections.Generic.List`1";
+    public const string DICTIONARY_DEFINITION = "System.Collections.Generic.Dictionary`2";
+    public const string KEY_VALUE_PAIR_DEFINITION = "System.Collections.Generic.KeyValuePair`2";
+    public const string EQUALITY_COMPARER_DEFINITION = "System.Collections.Generic.GenericEqualityComparer`1";
+    public const string ENUM_COMPARER_DEFINITION = "System.Collections.Generic.EnumEqualityComparer`1";
 
-    public const string ListItems = "_items";
-    public const string ListSize = "_size";
-    public const string ListVersion = "_version";
-    public const string MapVersion = "Version";
-    public const string MapComparer = "Comparer";
-    public const string MapHashSize = "HashSize";
-    public const string MapPairs = "KeyValuePairs";
-    public const string PairKey = "key";
-    public const string PairValue = "value";
+    public const string LIST_ITEMS = "_items";
+    public const string LIST_SIZE = "_size";
+    public const string LIST_VERSION = "_version";
+    public const string MAP_VERSION = "Version";
+    public const string MAP_COMPARER = "Comparer";
+    public const string MAP_HASH_SIZE = "HashSize";
+    public const string MAP_PAIRS = "KeyValuePairs";
+    public const string PAIR_KEY = "key";
+    public const string PAIR_VALUE = "value";
 
     /// <summary>The single member of a boxed enumeration value.</summary>
-    public const string EnumValue = "value__";
+    public const string ENUM_VALUE = "value__";
 
-    public const string BooleanArrayName = "System.Boolean[]";
-    public const string StringName = "System.String";
-    public const string Int32Name = "System.Int32";
+    public const string BOOLEAN_ARRAY_NAME = "System.Boolean[]";
+    public const string STRING_NAME = "System.String";
+    public const string INT32_NAME = "System.Int32";
 
     /// <summary>Bucket counts the map's hash size is rounded up to, as a growing map would have them.</summary>
     private static readonly int[] _hashSizes = [3, 7, 11, 17, 23, 29, 37, 47, 59, 71, 89, 107, 131, 163, 197, 239, 293, 353, 431, 521, 631, 761, 919, 1103];
@@ -40,13 +40,13 @@ internal static class NrbfShapes
     public static string Qualified(string typeName, string library) => $"{typeName}, {library}";
 
     /// <summary>The qualified name of a core type.</summary>
-    public static string Core(string typeName) => Qualified(typeName, CoreLibrary);
+    public static string Core(string typeName) => Qualified(typeName, CORE_LIBRARY);
 
-    public static string ListOf(string qualifiedElement) => $"{ListDefinition}[[{qualifiedElement}]]";
+    public static string ListOf(string qualifiedElement) => $"{LIST_DEFINITION}[[{qualifiedElement}]]";
 
-    public static string DictionaryOf(string qualifiedKey, string qualifiedValue) => $"{DictionaryDefinition}[[{qualifiedKey}],[{qualifiedValue}]]";
+    public static string DictionaryOf(string qualifiedKey, string qualifiedValue) => $"{DICTIONARY_DEFINITION}[[{qualifiedKey}],[{qualifiedValue}]]";
 
-    public static string KeyValuePairOf(string qualifiedKey, string qualifiedValue) => $"{KeyValuePairDefinition}[[{qualifiedKey}],[{qualifiedValue}]]";
+    public static string KeyValuePairOf(string qualifiedKey, string qualifiedValue) => $"{KEY_VALUE_PAIR_DEFINITION}[[{qualifiedKey}],[{qualifiedValue}]]";
 
     /// <summary>
     /// A list: <paramref name="items"/> is its backing array (element count = the list's count), declared as
@@ -55,9 +55,9 @@ internal static class NrbfShapes
     public static NrbfClassNode List(string qualifiedElement, NrbfType itemsType, NrbfNode items, int count)
     {
         var list = new NrbfClassNode(NrbfType.SystemClass(ListOf(qualifiedElement)), isValueType: false, memberCapacity: 3);
-        list.Add(ListItems, itemsType, NrbfValue.Of(items));
-        list.Add(ListSize, NrbfType.Int32, NrbfValue.Of(count));
-        list.Add(ListVersion, NrbfType.Int32, NrbfValue.Of(0));
+        list.Add(LIST_ITEMS, itemsType, NrbfValue.Of(items));
+        list.Add(LIST_SIZE, NrbfType.Int32, NrbfValue.Of(count));
+        list.Add(LIST_VERSION, NrbfType.Int32, NrbfValue.Of(0));
         return list;
     }
 
@@ -72,10 +72,10 @@ internal static class NrbfShapes
         var pairArray = new NrbfObjectArrayNode(NrbfType.SystemClass(pairType), pairs);
 
         var map = new NrbfClassNode(NrbfType.SystemClass(DictionaryOf(qualifiedKey, qualifiedValue)), isValueType: false);
-        map.Add(MapVersion, NrbfType.Int32, NrbfValue.Of(pairs.Count));
-        map.Add(MapComparer, NrbfType.SystemClass(comparerTypeName), NrbfValue.Of(comparer));
-        map.Add(MapHashSize, NrbfType.Int32, NrbfValue.Of(HashSizeFor(pairs.Count)));
-        map.Add(MapPairs, NrbfType.SystemClass(pairType + "[]"), NrbfValue.Of(pairArray));
+        map.Add(MAP_VERSION, NrbfType.Int32, NrbfValue.Of(pairs.Count));
+        map.Add(MAP_COMPARER, NrbfType.SystemClass(comparerTypeName), NrbfValue.Of(comparer));
+        map.Add(MAP_HASH_SIZE, NrbfType.Int32, NrbfValue.Of(HashSizeFor(pairs.Count)));
+        map.Add(MAP_PAIRS, NrbfType.SystemClass(pairType + "[]"), NrbfValue.Of(pairArray));
         return map;
     }
 
@@ -83,8 +83,8 @@ internal static class NrbfShapes
     public static NrbfClassNode Pair(string pairTypeName, NrbfType keyType, NrbfValue key, NrbfType valueType, NrbfValue value)
     {
         var pair = new NrbfClassNode(NrbfType.SystemClass(pairTypeName), isValueType: true, memberCapacity: 2);
-        pair.Add(PairKey, keyType, key);
-        pair.Add(PairValue, valueType, value);
+        pair.Add(PAIR_KEY, keyType, key);
+        pair.Add(PAIR_VALUE, valueType, value);
         return pair;
     }
 
@@ -92,7 +92,7 @@ internal static class NrbfShapes
     public static NrbfClassNode EnumValueOf(NrbfType enumType, int value)
     {
         var boxed = new NrbfClassNode(enumType, isValueType: true, memberCapacity: 1);
-        boxed.Add(EnumValue, NrbfType.Int32, NrbfValue.Of(value));
+        boxed.Add(ENUM_VALUE, NrbfType.Int32, NrbfValue.Of(value));
         return boxed;
     }
 

@@ -9,13 +9,13 @@ namespace Nollo.Utilites;
 public sealed class PlayerPrefBool(string name, bool defaultValue = false, bool useCrypt = false)
     : BasePlayerPref<bool>(name, defaultValue, useCrypt)
 {
-    private const int StoredTrue = 1;
-    private const int StoredFalse = 0;
+    private const int STORED_TRUE = 1;
+    private const int STORED_FALSE = 0;
 
     protected override bool ReadPlain(string key) =>
-        Preferences.HasKey(key) ? Preferences.GetInt(key, Default ? StoredTrue : StoredFalse) == StoredTrue : Default;
+        Preferences.HasKey(key) ? Preferences.GetInt(key, Default ? STORED_TRUE : STORED_FALSE) == STORED_TRUE : Default;
 
-    protected override void WritePlain(string key, bool value) => Preferences.SetInt(key, value ? StoredTrue : StoredFalse);
+    protected override void WritePlain(string key, bool value) => Preferences.SetInt(key, value ? STORED_TRUE : STORED_FALSE);
 
     protected override string ToText(bool value) => value ? bool.TrueString : bool.FalseString;
 

@@ -12,8 +12,8 @@ namespace Nollo.Utilites;
 public sealed class PlayerPrefColor(string name, Color defaultValue = default, bool useCrypt = false)
     : BasePlayerPref<Color>(name, defaultValue, useCrypt)
 {
-    private const char Separator = ' ';
-    private const int Channels = 4;
+    private const char SEPARATOR = ' ';
+    private const int CHANNELS = 4;
 
     protected override Color ReadPlain(string key)
     {
@@ -31,12 +31,12 @@ public sealed class PlayerPrefColor(string name, Color defaultValue = default, b
     protected override bool TryParseText(string text, out Color value)
     {
         value = default;
-        string[] parts = text.Split(Separator, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != Channels)
+        string[] parts = text.Split(SEPARATOR, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != CHANNELS)
             return false;
 
-        Span<float> channels = stackalloc float[Channels];
-        for (int i = 0; i < Channels; i++)
+        Span<float> channels = stackalloc float[CHANNELS];
+        for (int i = 0; i < CHANNELS; i++)
         {
             // No thousands separators: under a culture whose group mark is ".", "0.5" must not read as 5.
             if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.CurrentCulture, out channels[i])
