@@ -97,9 +97,11 @@ public sealed class GameObject : EngineObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        // By index: the children are handed out as an interface, whose enumerator would be allocated on every call.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -114,8 +116,9 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy)
             return results;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(includeInactive, results);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].GameObject.GetComponentsInChildren(includeInactive, results);
         return results;
     }
 

@@ -12,6 +12,8 @@ public sealed class Mesh
     private Color[] _colors = [];
     private Vector2[] _uvs = [];
     private int[] _indices = [];
+    private (Vector2 Min, Vector2 Max) _bounds;
+    private int _boundsVersion = -1;
 
     public Mesh(string name = "Mesh")
     {
@@ -75,6 +77,30 @@ public sealed class Mesh
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// The smallest rectangle around the vertices in the owner's local plane (x and y), worked out again only after a
+    /// change; both corners are zero for a mesh without vertices.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) LocalBounds
+    {
+        get
+        {
+            if (_boundsVersion == Version)
+                return _bounds;
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
+            foreach (var v in _vertices)
+            {
+                min = Vector2.Min(min, new Vector2(v.X, v.Y));
+                max = Vector2.Max(max, new Vector2(v.X, v.Y));
+            }
+
+            _bounds = _vertices.Length == 0 ? default : (min, max);
+            _boundsVersion = Version;
+            return _bounds;
+        }
+    }
 
     public Color ColorAt(int vertex) => vertex < _colors.Length ? _colors[vertex] : Color.White;
 }

@@ -83,12 +83,15 @@ public static class MatchCamera
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Vertices.Length == 0)
                 continue;
+            // The mesh's own rectangle turned into the world: four corners instead of every vertex. Around a
+            // turned round part it is at most a few tenths of a unit too big, well inside the framing margin.
             var world = renderer.Transform.LocalToWorldMatrix;
+            var (low, high) = mesh.LocalBounds;
             var min = new Vector2(float.PositiveInfinity);
             var max = new Vector2(float.NegativeInfinity);
-            foreach (var v in mesh.Vertices)
+            foreach (var corner in (ReadOnlySpan<Vector2>)[low, new Vector2(high.X, low.Y), high, new Vector2(low.X, high.Y)])
             {
-                var p = Vector3.Transform(new Vector3(v.X, v.Y, 0f), world);
+                var p = Vector3.Transform(new Vector3(corner, 0f), world);
                 min = Vector2.Min(min, new Vector2(p.X, p.Y));
                 max = Vector2.Max(max, new Vector2(p.X, p.Y));
             }
