@@ -237,19 +237,7 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
     {
         if (HostRequests.TakeWindowSize() is not { } size || _graphics.IsFullScreen || size.Width <= 0 || size.Height <= 0)
             return;
-        try
-        {
-            _resizing = true;
-            _graphics.PreferredBackBufferWidth = size.Width;
-            _graphics.PreferredBackBufferHeight = size.Height;
-            _graphics.ApplyChanges();
-        }
-        finally
-        {
-            _resizing = false;
-        }
-
-        UpdateScreenFacts();
+        ResizeBackBuffer(size.Width, size.Height);
     }
 
     private void SetFullScreen(bool fullScreen)
@@ -298,11 +286,17 @@ internal sealed class HingefightGame : Microsoft.Xna.Framework.Game
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
+        ResizeBackBuffer(bounds.Width, bounds.Height);
+    }
+
+    /// <summary>The back buffer takes the window's new size; the size events this raises are our own and are let be.</summary>
+    private void ResizeBackBuffer(int width, int height)
+    {
         try
         {
             _resizing = true;
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.PreferredBackBufferWidth = width;
+            _graphics.PreferredBackBufferHeight = height;
             _graphics.ApplyChanges();
         }
         finally
