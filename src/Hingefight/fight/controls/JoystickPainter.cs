@@ -61,18 +61,9 @@ internal sealed class JoystickPainter
                     continue;
                 var c = color(p);
                 int i = y * _size + x;
-                _pixels[i] = Over(c.WithAlpha(c.A * coverage), _pixels[i]);
+                _pixels[i] = SoftShapes.Over(c.WithAlpha(c.A * coverage), _pixels[i]);
             }
         }
-    }
-
-    private static Color Over(Color top, Color under)
-    {
-        float a = top.A + under.A * (1f - top.A);
-        if (a <= 0f)
-            return Color.Clear;
-        float Mix(float t, float u) => (t * top.A + u * under.A * (1f - top.A)) / a;
-        return new Color(Mix(top.R, under.R), Mix(top.G, under.G), Mix(top.B, under.B), a);
     }
 
     /// <summary>Signed distance to a convex polygon, good enough for antialiasing: the largest distance past any edge.</summary>

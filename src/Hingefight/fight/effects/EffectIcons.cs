@@ -53,7 +53,7 @@ public static class EffectIcons
                         continue;
                     float coverage = (mask.Pixels[y * mask.Width + x] >> 24) / 255f;
                     ref var below = ref pixels[py * size + px];
-                    below = Over(color.WithAlpha(color.A * coverage), below);
+                    below = SoftShapes.Over(color.WithAlpha(color.A * coverage), below);
                 }
             }
         }
@@ -62,14 +62,5 @@ public static class EffectIcons
             result.Pixels[i] = pixels[i].ToRgba32();
         result.MarkChanged();
         return result;
-    }
-
-    private static Color Over(Color top, Color below)
-    {
-        float alpha = top.A + below.A * (1f - top.A);
-        if (alpha <= 0f)
-            return Color.Clear;
-        float Mix(float t, float b) => (t * top.A + b * below.A * (1f - top.A)) / alpha;
-        return new Color(Mix(top.R, below.R), Mix(top.G, below.G), Mix(top.B, below.B), alpha);
     }
 }
