@@ -1,11 +1,15 @@
 /// <summary>
-/// A fight to jump straight into, as the command line describes it: the mode with its campaign and level, the
-/// versus fighters, weapons and arena, and whether a campaign level skips its intro. <see cref="Apply"/> writes it
-/// into the registry's match state before the fight scene loads; watching helpers (autopilot, seed, leaving after
-/// the result) are a <see cref="FightDirector"/>'s business.
+/// A fight to jump straight into, as the command line describes it: the mode with its campaign (fixed, or random
+/// with its difficulty) and level, the versus fighters, weapons and arena, and whether a campaign level skips its
+/// intro. <see cref="Apply"/> writes it into the registry's match state before the fight scene loads; watching
+/// helpers (autopilot, seed, leaving after the result, making the random campaign) are a
+/// <see cref="FightDirector"/>'s business.
 /// </summary>
 public sealed record FightLaunch
 {
+    /// <summary>The hardest difficulty a random campaign's set-up offers.</summary>
+    public const int HARDEST_DIFFICULTY = 2;
+
     public GameType Mode { get; init; } = GameType.Versus;
 
     /// <summary>A cooperative campaign (two players on one side).</summary>
@@ -36,9 +40,6 @@ public sealed record FightLaunch
 
     /// <summary>Start a campaign level without its intro window, as a restart does.</summary>
     public bool SkipIntro { get; init; }
-
-    /// <summary>The hardest difficulty a random campaign's set-up offers.</summary>
-    public const int HARDEST_DIFFICULTY = 2;
 
     /// <summary>A campaign fight on the random campaign, which has to be generated before its level can be played.</summary>
     public bool IsRandomCampaign => Mode == GameType.Single && Campaign == App.RANDOM_CAMPAIGN_KEY;
