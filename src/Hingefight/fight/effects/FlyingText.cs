@@ -33,6 +33,11 @@ public sealed class FlyingText : Component
     /// <summary>Texts on screen that keep others away, oldest first.</summary>
     private static readonly List<FlyingText> _placed = [];
 
+    // Reused by every placement (a blow can make several texts a frame); the interface runs on the main thread only.
+    private static readonly List<FlyingText> _claims = [];
+    private static readonly List<Rect> _boxes = [];
+    private static readonly List<int> _retired = [];
+
     private SpriteRenderer? _sprite;
     private float? _restY;
 
@@ -93,10 +98,22 @@ public sealed class FlyingText : Component
     /// </summary>
     public void PlaceApart()
     {
-        _placed.RemoveAll(t => t.IsDestroyed || t == this);
-        var claims = _placed.Where(t => t.ClaimsRoom).ToList();
-        var boxes = claims.Select(t => t.Box()).ToList();
-        var retired = new List<int>();
+        _placed.Remove(this);
+        _placed.RemoveAll(static t => t.IsDestroyed);
+        var claims = _claims;
+        var boxes = _boxes;
+        var retired = _retired;
+        claims.Clear();
+        boxes.Clear();
+        foreach (var placed in _placed)
+        {
+            if (placed.ClaimsRoom)
+            {
+                claims.Add(placed);
+                boxes.Add(placed.Box());
+            }
+        }
+
         var wanted = Box();
         var box = FlyingTextPlacement.Place(wanted, boxes, retired);
         foreach (int i in retired)
