@@ -147,6 +147,9 @@ public sealed class HingeJoint : Component
 
     internal bool IsBuilt => _pivot is not null;
 
+    /// <summary>Whether the limit joint takes part in the coming step (see <see cref="GateLimit"/>).</summary>
+    internal bool IsLimitJointOn => _pivot is { Enabled: true };
+
     /// <summary>Distance between the pivot points on the two bodies, world units: how far the joint has come apart.</summary>
     internal float Separation => _pivot is null ? 0f : (_pivot.WorldAnchorA - _pivot.WorldAnchorB).Length();
 
@@ -218,6 +221,7 @@ public sealed class HingeJoint : Component
         };
         ApplyLimits();
         World.Aether.Add(_pivot);
+        World.Hinges.Add(this);
         ownBody.Joints.Add(this);
         connected?.Joints.Add(this);
         RefreshSpring();
@@ -232,6 +236,7 @@ public sealed class HingeJoint : Component
         RemoveWeld();
         if (_pivot.World is not null)
             World.Aether.Remove(_pivot);
+        World.Hinges.Remove(this);
         _pivot = null;
         _ownBody?.Joints.Remove(this);
         _connectedPhysicsBody?.Joints.Remove(this);
@@ -263,6 +268,19 @@ public sealed class HingeJoint : Component
         _weld.ReferenceAngle = _restAngle + (target * Angles.Deg2Rad * AxisSign);
         _weld.FrequencyHz = frequency;
         _weld.DampingRatio = ratio;
+    }
+
+    /// <summary>
+    /// Switches the limit joint off for the coming step while the soft weld alone can hold the hinge: it has a
+    /// spring, and either no limits or none it could reach in the step (<see cref="HingeLimitGate"/>).
+    /// </summary>
+    internal void GateLimit(float dt)
+    {
+        if (_pivot is null)
+            return;
+        bool needed = _weld is null
+            || (_pivot.LimitEnabled && HingeLimitGate.CouldReachLimit(_pivot.JointAngle, _pivot.JointSpeed, _pivot.LowerLimit, _pivot.UpperLimit, dt));
+        _pivot.Enabled = needed;
     }
 
     protected override void OnEnable() => World.AddJoint(this);
@@ -310,6 +328,9 @@ public sealed class HingeJoint : Component
     {
         if (_weld is null)
             return;
+        // Without the weld the revolute joint is all that holds the pivot.
+        if (_pivot is not null)
+            _pivot.Enabled = true;
         if (_weld.World is not null)
             World.Aether.Remove(_weld);
         _weld = null;

@@ -32,6 +32,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Colliders on another transform than their body's; their placement is checked before each step.</summary>
     private readonly List<Collider> _offsetColliders = [];
     private readonly List<HingeJoint> _pendingJoints = [];
+
+    /// <summary>Hinges whose library joints are in the world.</summary>
+    internal List<HingeJoint> Hinges { get; } = [];
     private readonly List<Shape> _shapes = [];
     private readonly List<Collider> _colliderBuffer = [];
     private readonly ContactTracker _contacts = new();
@@ -201,6 +204,7 @@ public sealed class PhysicsWorld : IDisposable
         _staticBodies.Clear();
         _offsetColliders.Clear();
         _pendingJoints.Clear();
+        Hinges.Clear();
         _contacts.Clear();
         Aether.Clear();
     }
@@ -237,6 +241,7 @@ public sealed class PhysicsWorld : IDisposable
         _iterations.TOIPositionIterations = AetherSettings.TOIPositionIterations;
         _iterations.AutoClearForces = true;
         ContinuousCollisionGate.Decide(_bodies, _staticBodies, dt, Aether.Gravity.Length(), Physics.ContinuousCollision);
+        HingeLimitGate.Decide(Hinges, dt);
         try
         {
             Aether.Step(dt, ref _iterations);

@@ -4,16 +4,24 @@ namespace Hingefight.Engine.Tests.PhysicsLayer;
 
 public sealed class HingeJointTests : PhysicsTestBase
 {
+    /// <summary>Spring of the sprung cases, torque per degree: far weaker than the push, so the limit is what holds the bar.</summary>
+    private const float WEAK_SPRING = 1f;
+
     [Theory]
-    [InlineData(500f)]
-    [InlineData(5000f)]
-    [InlineData(50000f)]
-    public void A_hinge_holds_its_limit_under_a_large_force(float force)
+    [InlineData(500f, false)]
+    [InlineData(5000f, false)]
+    [InlineData(50000f, false)]
+    [InlineData(500f, true)]
+    [InlineData(5000f, true)]
+    [InlineData(50000f, true)]
+    public void A_hinge_holds_its_limit_under_a_large_force(float force, bool sprung)
     {
         var (body, hinge) = Spawn.Pendulum(new Vector3(0f, 5f, 0f), configure: h =>
         {
             h.UseLimits = true;
             h.Limits = new JointLimits(-30f, 30f);
+            h.UseSpring = sprung;
+            h.Spring = new JointSpring(WEAK_SPRING, 0f, 0f);
         });
         var pusher = body.GameObject.AddComponent<FixedStepAction>();
         pusher.Action = _ => body.AddForceAtPosition(new Vector3(force, 0f, 0f), body.Transform.TransformPoint(new Vector3(0f, -1f, 0f)));
@@ -32,6 +40,53 @@ public sealed class HingeJointTests : PhysicsTestBase
         Assert.InRange(hinge.Angle, 27f, 32.5f);
         Assert.True(widest < 32.5f, $"the hinge is pushed to {widest}° past its 30° limit");
         Assert.True(hinge.Separation < 0.02f, $"the pivot came apart by {hinge.Separation}");
+    }
+
+    /// <summary>
+    /// A sprung hinge's weld already holds its pivot, so its limit joint sits out the steps in which no limit is
+    /// within reach; a hinge without a spring has only the limit joint to hold it together.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 0f, false)]
+    [InlineData(true, true, 20f, false)]
+    [InlineData(true, true, 27f, true)]
+    [InlineData(true, true, -27f, true)]
+    [InlineData(true, true, 40f, true)]
+    [InlineData(true, false, 40f, false)]
+    [InlineData(false, true, 0f, true)]
+    [InlineData(false, false, 0f, true)]
+    public void The_limit_joint_takes_part_only_when_a_limit_is_within_reach(bool sprung, bool limited, float bentTo, bool limitJointOn)
+    {
+        var (body, hinge) = Spawn.Pendulum(new Vector3(0f, 5f, 0f), configure: h =>
+        {
+            h.UseLimits = limited;
+            h.Limits = new JointLimits(-30f, 30f);
+            h.UseSpring = sprung;
+            // Stiff enough to hold the bend for the step the decision is read after.
+            h.Spring = new JointSpring(7000f, 20f, bentTo);
+        });
+        Run(1);
+        BendAboutPivot(body, new Vector3(0f, 5f, 0f), bentTo);
+        Run(1);
+
+        Assert.Equal(limitJointOn, hinge.IsLimitJointOn);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.95f, 0f, true)]
+    [InlineData(0.8f, 0f, false)]
+    [InlineData(0f, 60f, true)]
+    [InlineData(0f, -60f, true)]
+    [InlineData(0f, 40f, false)]
+    [InlineData(-0.95f, 0f, true)]
+    [InlineData(2f, 0f, true)]
+    [InlineData(float.NaN, 0f, true)]
+    [InlineData(0f, float.PositiveInfinity, true)]
+    public void A_limit_is_within_reach_inside_the_margin_or_a_step_or_two_of_travel_away(float angle, float speed, bool within)
+    {
+        // Limits of ±1 rad, steps of 0.01 s: the margin is 0.1 rad, and 60 rad/s covers 1.2 rad in two steps.
+        Assert.Equal(within, HingeLimitGate.CouldReachLimit(angle, speed, -1f, 1f, 0.01f));
     }
 
     [Theory]
