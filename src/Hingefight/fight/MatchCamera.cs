@@ -78,29 +78,28 @@ public static class MatchCamera
         var renderers = _renderers;
         renderers.Clear();
         root.GetComponentsInChildren(false, renderers);
-        FramingBox? box = null;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         foreach (var renderer in renderers)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Vertices.Length == 0)
                 continue;
-            // The mesh's own rectangle turned into the world: four corners instead of every vertex. Around a
-            // turned round part it is at most a few tenths of a unit too big, well inside the framing margin.
+            // The mesh's own rectangle turned into the world: its centre moved, its half-size spread over the
+            // turned axes, the same box as its four turned corners. Around a turned round part it is at most a few
+            // tenths of a unit too big, well inside the framing margin.
             var world = renderer.Transform.LocalToWorldMatrix;
             var (low, high) = mesh.LocalBounds;
-            var min = new Vector2(float.PositiveInfinity);
-            var max = new Vector2(float.NegativeInfinity);
-            foreach (var corner in (ReadOnlySpan<Vector2>)[low, new Vector2(high.X, low.Y), high, new Vector2(low.X, high.Y)])
-            {
-                var p = Vector3.Transform(new Vector3(corner, 0f), world);
-                min = Vector2.Min(min, new Vector2(p.X, p.Y));
-                max = Vector2.Max(max, new Vector2(p.X, p.Y));
-            }
-
-            box = Union(box, new FramingBox(min, max));
+            var centre = Vector2.Transform((low + high) * 0.5f, world);
+            var half = (high - low) * 0.5f;
+            var reach = new Vector2(
+                (MathF.Abs(world.M11) * half.X) + (MathF.Abs(world.M21) * half.Y),
+                (MathF.Abs(world.M12) * half.X) + (MathF.Abs(world.M22) * half.Y));
+            min = Vector2.Min(min, centre - reach);
+            max = Vector2.Max(max, centre + reach);
         }
 
         renderers.Clear();
-        return box;
+        return min.X <= max.X ? new FramingBox(min, max) : null;
     }
 
     private static FramingBox? Union(FramingBox? a, FramingBox? b) => a is { } x ? (b is { } y ? x.Union(y) : x) : b;
