@@ -27,11 +27,12 @@ public static class MatchCamera
             if (fighter.CurrentHealth <= 0 || !fighter.GameObject.ActiveInHierarchy)
                 continue;
             framed.Add(fighter.Position);
-            bodies = Union(bodies, DrawnExtent(fighter.GameObject));
+            // A fighter knows its own drawn outline (a capsule per segment); weapons are measured mesh by mesh.
+            bodies = FramingBox.Union(bodies, fighter.DrawnBox());
             if (fighter.WeaponL is { } left)
-                bodies = Union(bodies, DrawnExtent(left.GameObject));
+                bodies = FramingBox.Union(bodies, DrawnExtent(left.GameObject));
             if (fighter.WeaponR is { } right)
-                bodies = Union(bodies, DrawnExtent(right.GameObject));
+                bodies = FramingBox.Union(bodies, DrawnExtent(right.GameObject));
         }
 
         if (Frame(framed, bodies, camera.Aspect, OuterWalls(game.Arena)) is not { } target)
@@ -78,29 +79,10 @@ public static class MatchCamera
         var renderers = _renderers;
         renderers.Clear();
         root.GetComponentsInChildren(false, renderers);
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
+        FramingBox? box = null;
         foreach (var renderer in renderers)
-        {
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Vertices.Length == 0)
-                continue;
-            // The mesh's own rectangle turned into the world: its centre moved, its half-size spread over the
-            // turned axes, the same box as its four turned corners. Around a turned round part it is at most a few
-            // tenths of a unit too big, well inside the framing margin.
-            var world = renderer.Transform.LocalToWorldMatrix;
-            var (low, high) = mesh.LocalBounds;
-            var centre = Vector2.Transform((low + high) * 0.5f, world);
-            var half = (high - low) * 0.5f;
-            var reach = new Vector2(
-                (MathF.Abs(world.M11) * half.X) + (MathF.Abs(world.M21) * half.Y),
-                (MathF.Abs(world.M12) * half.X) + (MathF.Abs(world.M22) * half.Y));
-            min = Vector2.Min(min, centre - reach);
-            max = Vector2.Max(max, centre + reach);
-        }
-
+            box = FramingBox.Union(box, FramingBox.AroundMesh(renderer));
         renderers.Clear();
-        return min.X <= max.X ? new FramingBox(min, max) : null;
+        return box;
     }
-
-    private static FramingBox? Union(FramingBox? a, FramingBox? b) => a is { } x ? (b is { } y ? x.Union(y) : x) : b;
 }

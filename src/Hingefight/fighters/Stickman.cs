@@ -216,6 +216,23 @@ public sealed partial class Stickman : Component
         }
     }
 
+    /// <summary>
+    /// The world box of everything drawn of this fighter: each segment's outlined capsule and the life bars on the
+    /// forearms; null when nothing of it is drawn. Held weapons are objects of their own and not included.
+    /// </summary>
+    public FramingBox? DrawnBox()
+    {
+        FramingBox? box = null;
+        var parts = Parts;
+        for (int i = 0; i < parts.Count; i++)
+            box = FramingBox.Union(box, parts[i].DrawnBox());
+        if (_leftLife?.GetComponent<MeshRenderer>() is { } left)
+            box = FramingBox.Union(box, FramingBox.AroundMesh(left));
+        if (_rightLife?.GetComponent<MeshRenderer>() is { } right)
+            box = FramingBox.Union(box, FramingBox.AroundMesh(right));
+        return box;
+    }
+
     /// <summary>Number of face sprites, or −1 without a sprite list.</summary>
     public int HeadSpritesCount => _headSprites?.Count ?? -1;
 

@@ -218,6 +218,24 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     }
 
     /// <summary>Lays out the bar, the discs and the capsule for the current length, thickness and end disc.</summary>
+    /// <summary>
+    /// The world box of the segment as drawn: the capsule from its start to its end point as wide as its outlined
+    /// discs (each piece's outline spreads <see cref="SegmentShapes.OUTLINE_SHARE"/> of its width past each side);
+    /// null while the segment is switched off or has no pieces to draw.
+    /// </summary>
+    public FramingBox? DrawnBox()
+    {
+        if (!GameObject.ActiveInHierarchy || (Piece(ref _quad, BODY_NAME) is null && Piece(ref _circleStart, START_NAME) is null))
+            return null;
+        var world = Transform.LocalToWorldMatrix;
+        var start = new Vector2(world.M41, world.M42);
+        var end = Vector2.Transform(new Vector2(0f, -_length), world);
+        // The larger of the two world scales: a squashed segment's discs are ellipses inside that circle.
+        float scale = MathF.Sqrt(MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12), (world.M21 * world.M21) + (world.M22 * world.M22)));
+        float radius = _thickness * 0.5f * (1f + (2f * SegmentShapes.OUTLINE_SHARE)) * scale;
+        return FramingBox.AroundCapsule(start, end, radius);
+    }
+
     internal void UpdatePart()
     {
         if (Piece(ref _quad, BODY_NAME) is { } quad)

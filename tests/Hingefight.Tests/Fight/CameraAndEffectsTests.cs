@@ -213,12 +213,11 @@ public sealed class CameraAndEffectsTests : FightTestBase
         var camera = Game.MainCamera!;
         var hips = fighters.Select(f => f.Position).ToArray();
         FramingBox? bodies = null;
-        // Everything drawn of them: segments, life bars and the weapons in their hands.
-        foreach (var drawn in fighters.SelectMany(f => new[] { f.GameObject, f.WeaponL?.GameObject, f.WeaponR?.GameObject }).OfType<GameObject>())
-        {
-            var box = MatchCamera.DrawnExtent(drawn)!.Value;
-            bodies = bodies is { } b ? b.Union(box) : box;
-        }
+        // Everything drawn of them: segments and life bars (as the fighter outlines them) and the weapons in their hands.
+        foreach (var fighter in fighters)
+            bodies = FramingBox.Union(bodies, fighter.DrawnBox()!.Value);
+        foreach (var drawn in fighters.SelectMany(f => new[] { f.WeaponL?.GameObject, f.WeaponR?.GameObject }).OfType<GameObject>())
+            bodies = FramingBox.Union(bodies, MatchCamera.DrawnExtent(drawn)!.Value);
 
         var expected = MatchCamera.Frame(hips, bodies, camera.Aspect, MatchCamera.OuterWalls(Game.Arena))!.Value;
         Assert.Equal(expected.OrthographicSize, camera.OrthographicSize, 0.1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hingefight.Engine;
 
 /// <summary>Where the fight camera looks and how much it shows: the centre and half-height of the box around the fighters.</summary>
 public readonly record struct CameraFrame(Vector2 Centre, float OrthographicSize)
@@ -43,6 +44,32 @@ public readonly record struct FramingBox(Vector2 Min, Vector2 Max)
 
         return new FramingBox(min, max);
     }
+
+    /// <summary>The box around a capsule from <paramref name="start"/> to <paramref name="end"/> of <paramref name="radius"/>.</summary>
+    public static FramingBox AroundCapsule(Vector2 start, Vector2 end, float radius) =>
+        new(Vector2.Min(start, end) - new Vector2(radius), Vector2.Max(start, end) + new Vector2(radius));
+
+    /// <summary>
+    /// The world box of what <paramref name="renderer"/> draws, or null when it draws nothing: the mesh's own
+    /// rectangle turned into the world, its centre moved and its half-size spread over the turned axes (the same
+    /// box as its four turned corners). Around a turned round mesh it is at most a few tenths of a unit too big.
+    /// </summary>
+    public static FramingBox? AroundMesh(MeshRenderer renderer)
+    {
+        if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Vertices.Length == 0)
+            return null;
+        var world = renderer.Transform.LocalToWorldMatrix;
+        var (low, high) = mesh.LocalBounds;
+        var centre = Vector2.Transform((low + high) * 0.5f, world);
+        var half = (high - low) * 0.5f;
+        var reach = new Vector2(
+            (MathF.Abs(world.M11) * half.X) + (MathF.Abs(world.M21) * half.Y),
+            (MathF.Abs(world.M12) * half.X) + (MathF.Abs(world.M22) * half.Y));
+        return new FramingBox(centre - reach, centre + reach);
+    }
+
+    /// <summary>The smallest box holding both; null only when both are.</summary>
+    public static FramingBox? Union(FramingBox? a, FramingBox? b) => a is { } x ? (b is { } y ? x.Union(y) : x) : b;
 }
 
 /// <summary>
