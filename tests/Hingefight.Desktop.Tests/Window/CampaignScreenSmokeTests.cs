@@ -11,23 +11,9 @@ public sealed class CampaignScreenSmokeTests : IDisposable
     /// <summary>Frames to run: the menu's fade-in, the screen's slide and the tiles' pop-in are over well before.</summary>
     private const string Frames = "90";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-campaigns-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("campaigns");
 
-    public CampaignScreenSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Theory]
     [InlineData("campaigns", "en", 1500)]
@@ -42,8 +28,8 @@ public sealed class CampaignScreenSmokeTests : IDisposable
     public void The_screen_shows_its_cards_with_their_texts(string screen, string language, int minimumTextPixels)
     {
         const int width = 1280, height = 720;
-        string withText = Path.Combine(_folder, $"{screen}-{language}.png");
-        string withoutText = Path.Combine(_folder, $"{screen}-{language}-no-text.png");
+        string withText = _scratch.PathTo($"{screen}-{language}.png");
+        string withoutText = _scratch.PathTo($"{screen}-{language}-no-text.png");
         string[] common = ["--scene", "1", "--campaign-sample", $"{screen},{language}", "--window", $"{width}x{height}", "--frames", Frames];
 
         var run = DesktopProcess.Run([.. common, "--screenshot", withText]);

@@ -17,23 +17,9 @@ public sealed class DialogSmokeTests : IDisposable
     /// <summary>Length kept clear of each rounded corner when the strips are checked, pixels.</summary>
     private const int CornerSkip = 32;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-dialog-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("dialog");
 
-    public DialogSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Theory]
     [InlineData("en", 800, 600)]
@@ -44,8 +30,8 @@ public sealed class DialogSmokeTests : IDisposable
     [InlineData("es", 720, 1280)]
     public void The_message_box_text_stays_inside_its_panel(string language, int width, int height)
     {
-        string withText = Path.Combine(_folder, $"{language}-{width}x{height}.png");
-        string withoutText = Path.Combine(_folder, $"{language}-{width}x{height}-no-text.png");
+        string withText = _scratch.PathTo($"{language}-{width}x{height}.png");
+        string withoutText = _scratch.PathTo($"{language}-{width}x{height}-no-text.png");
         string[] common = ["--scene", "1", "--dialog-sample", language, "--window", $"{width}x{height}", "--frames", Frames];
 
         var run = DesktopProcess.Run([.. common, "--screenshot", withText]);

@@ -7,23 +7,9 @@ namespace Hingefight.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class DrawingOptionsSmokeTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-drawing-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("drawing");
 
-    public DrawingOptionsSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void The_stored_smooth_edges_are_drawn_and_without_a_choice_the_renderer_decides()
@@ -50,11 +36,10 @@ public sealed class DrawingOptionsSmokeTests : IDisposable
 
     private (Picture Picture, string[] Log) Shot(string name, int? samples)
     {
-        string config = Path.Combine(_folder, name + "-config");
-        Directory.CreateDirectory(config);
+        string config = _scratch.CreateFolder(name + "-config");
         if (samples is int stored)
             File.WriteAllText(Path.Combine(config, "preferences.json"), $$"""{ "version": 1, "entries": { "Multisampling": { "int": {{stored}} } } }""");
-        string shot = Path.Combine(_folder, name + ".png");
+        string shot = _scratch.PathTo(name + ".png");
 
         var run = DesktopProcess.Run(["--fighters", "--no-text", "--window", "640x360", "--frames", "30", "--screenshot", shot],
             environment => environment["HINGEFIGHT_CONFIG_DIR"] = config);

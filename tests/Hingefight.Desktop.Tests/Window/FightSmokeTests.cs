@@ -11,21 +11,17 @@ namespace Hingefight.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class FightSmokeTests : IDisposable
 {
-
     /// <summary>Pixels a torso covers at least at 1280 × 720.</summary>
     private const int TorsoPixels = 40;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-fight-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("fight");
 
-    public FightSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void A_versus_fight_shows_both_chosen_fighters_in_the_arena()
     {
-        string shot = Path.Combine(_folder, "versus.png");
+        string shot = _scratch.PathTo("versus.png");
 
         var run = DesktopProcess.Run(["--fight", "versus", "--p1", "Player1Ninja", "--p2", "Player2Viking", "--p1-weapons", "None,Sword", "--p2-weapons", "Axe,None", "--arena", "Origin", "--seed", "1", "--frames", "300", "--screenshot", shot]);
 
@@ -45,7 +41,7 @@ public sealed class FightSmokeTests : IDisposable
     {
         // The autopilot fights, so blows, blood and the camera all have to repeat, not just a standing start.
         string[] fight = ["--fixed-step", "--fight", "versus", "--seed", "7", "--autopilot", "--frames", "420"];
-        string first = Path.Combine(_folder, "first.png"), second = Path.Combine(_folder, "second.png");
+        string first = _scratch.PathTo("first.png"), second = _scratch.PathTo("second.png");
 
         var one = DesktopProcess.Run([.. fight, "--screenshot", first]);
         var two = DesktopProcess.Run([.. fight, "--screenshot", second]);
@@ -58,8 +54,8 @@ public sealed class FightSmokeTests : IDisposable
     [Fact]
     public void A_campaign_level_waits_frozen_behind_its_level_window_with_the_time_shown()
     {
-        string withText = Path.Combine(_folder, "level.png");
-        string withoutText = Path.Combine(_folder, "level-no-text.png");
+        string withText = _scratch.PathTo("level.png");
+        string withoutText = _scratch.PathTo("level-no-text.png");
         string[] level = ["--fight", "campaign", "--campaign", "0", "--level", "2", "--frames", "120"];
 
         var run = DesktopProcess.Run([.. level, "--screenshot", withText]);
@@ -79,7 +75,7 @@ public sealed class FightSmokeTests : IDisposable
     [Fact]
     public void A_campaign_level_fought_by_the_autopilot_ends_in_the_result_window()
     {
-        string shot = Path.Combine(_folder, "result.png");
+        string shot = _scratch.PathTo("result.png");
 
         // A generous frame cap: the game itself quits two seconds after the result.
         var run = DesktopProcess.Run(["--fight", "campaign", "--campaign", "0", "--level", "1", "--skip-intro", "--autopilot", "--seed", "1", "--quit-after-result", "--frames", "20000", "--screenshot", shot]);
@@ -92,7 +88,7 @@ public sealed class FightSmokeTests : IDisposable
     [Fact]
     public void A_finished_fight_plays_back_under_the_old_television_frame()
     {
-        string shot = Path.Combine(_folder, "replay.png");
+        string shot = _scratch.PathTo("replay.png");
 
         // The replay button presses itself after the result; the game quits two seconds into the replay.
         var run = DesktopProcess.Run(["--fight", "versus", "--autopilot", "--seed", "2", "--replay-after-result", "--quit-after-result", "--frames", "20000", "--screenshot", shot]);
@@ -105,22 +101,9 @@ public sealed class FightSmokeTests : IDisposable
         Assert.True(image.Count(UIStyle.Accent) > 200, "the speed slider's accent fill is not on screen");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
     private static void AssertClean(ProcessRun run)
     {
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[exception]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warn]", StringComparison.Ordinal));
     }
-
-
 }

@@ -1,4 +1,3 @@
-
 namespace Hingefight.Desktop.Tests.Window;
 
 /// <summary>
@@ -10,21 +9,17 @@ public sealed class FighterLineupSmokeTests : IDisposable
 {
     private const int Frames = 60;
 
-
     /// <summary>Pixels a torso covers at least at 1280 × 720 (a spine segment is over ten pixels wide).</summary>
     private const int TorsoPixels = 40;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-lineup-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("lineup");
 
-    public FighterLineupSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void Every_fighter_kind_stands_in_the_arena()
     {
-        string shot = Path.Combine(_folder, "lineup.png");
+        string shot = _scratch.PathTo("lineup.png");
 
         var run = DesktopProcess.Run(["--fighters", "--frames", $"{Frames}", "--screenshot", shot]);
 
@@ -40,16 +35,4 @@ public sealed class FighterLineupSmokeTests : IDisposable
         var sky = ArenaLayouts.Of(ArenaType.Origin)!.Palette;
         Assert.True(image.Count(sky.Structure) > 1000, "the arena's walls are not drawn");
     }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
 }

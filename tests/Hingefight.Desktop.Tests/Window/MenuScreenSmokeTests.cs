@@ -15,23 +15,9 @@ public sealed class MenuScreenSmokeTests : IDisposable
     /// <summary>Pixels of its own colour the screen must show at the smallest window (a button is tens of thousands).</summary>
     private const int LeastOwnPixels = 4000;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-menu-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("menu");
 
-    public MenuScreenSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     public static TheoryData<string, string, int, int> Cases()
     {
@@ -52,7 +38,7 @@ public sealed class MenuScreenSmokeTests : IDisposable
     [MemberData(nameof(Cases))]
     public void Every_text_stays_inside_its_button_or_panel(string screen, string language, int width, int height)
     {
-        string shot = Path.Combine(_folder, $"{screen}-{language}-{width}x{height}.png");
+        string shot = _scratch.PathTo($"{screen}-{language}-{width}x{height}.png");
 
         var run = DesktopProcess.Run(["--menu-screen", screen, "--language", language, "--window", $"{width}x{height}", "--frames", Frames, "--screenshot", shot]);
 

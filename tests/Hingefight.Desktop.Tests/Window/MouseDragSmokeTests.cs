@@ -20,28 +20,14 @@ public sealed class MouseDragSmokeTests : IDisposable
     /// </summary>
     private const int SliderY = 651, HandleX = 493, SliderToX = 410;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-drag-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("drag");
 
-    public MouseDragSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void Dragging_the_joystick_with_the_button_held_moves_its_thumb_along()
     {
-        string shot = Path.Combine(_folder, "joystick.png");
+        string shot = _scratch.PathTo("joystick.png");
 
         // Grey fighters in the teal room without spikes (the push must not kill): the only orange and light blue low
         // on the screen are the two thumbs.
@@ -64,7 +50,7 @@ public sealed class MouseDragSmokeTests : IDisposable
     [Fact]
     public void Dragging_the_replay_slider_with_the_button_held_moves_its_handle_along()
     {
-        string shot = Path.Combine(_folder, "replay.png");
+        string shot = _scratch.PathTo("replay.png");
 
         var run = DesktopProcess.RunDriven(
             ["--fight", "versus", "--arena", "WideSpikes", "--p1", "Player1Giant", "--autopilot", "--replay-after-result", "--seed", "1", "--frames", "6000", "--screenshot", shot],

@@ -7,32 +7,22 @@ namespace Hingefight.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class PlatformSmokeTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-platform-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("platform");
 
-    public PlatformSmokeTests()
-    {
-        Directory.CreateDirectory(Path.Combine(_folder, "cloud"));
-    }
+    private readonly string _cloud;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public PlatformSmokeTests() => _cloud = _scratch.CreateFolder("cloud");
+
+    public void Dispose() => _scratch.Dispose();
 
     [Theory]
     [InlineData("menu", new[] { "--scene", "1" })]
     [InlineData("fight", new[] { "--fight", "versus" })]
     public void The_console_opens_over_the_scene(string name, string[] scene)
     {
-        string open = Path.Combine(_folder, name + "-console.png");
-        string closed = Path.Combine(_folder, name + ".png");
-        string[] common = [.. scene, "--cloud-dir", Path.Combine(_folder, "cloud"), "--frames", "60"];
+        string open = _scratch.PathTo(name + "-console.png");
+        string closed = _scratch.PathTo(name + ".png");
+        string[] common = [.. scene, "--cloud-dir", _cloud, "--frames", "60"];
 
         var run = DesktopProcess.Run([.. common, "--open-console", "--screenshot", open]);
         var plain = DesktopProcess.Run([.. common, "--screenshot", closed]);
@@ -43,7 +33,7 @@ public sealed class PlatformSmokeTests : IDisposable
         // The console's dark panel covers the light sky of either scene.
         Assert.True(Picture.Load(open).MeanBrightness(0.3, 0.6) < 90, "the console panel is not over the scene");
         Assert.True(Picture.Load(closed).MeanBrightness(0.3, 0.6) > 120, "the scene without the console is not light");
-        Assert.True(File.Exists(Path.Combine(_folder, "cloud", "GPGSgame")), "the first sign-in did not upload the device record");
+        Assert.True(File.Exists(Path.Combine(_cloud, "GPGSgame")), "the first sign-in did not upload the device record");
     }
 
     [Theory]
@@ -51,7 +41,7 @@ public sealed class PlatformSmokeTests : IDisposable
     [InlineData(1, false)]
     public void The_intermission_card_opens_the_third_fight(int played, bool shown)
     {
-        string path = Path.Combine(_folder, $"after-{played}.png");
+        string path = _scratch.PathTo($"after-{played}.png");
 
         var run = DesktopProcess.Run(["--fight", "versus", "--fights-played", played.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "30", "--screenshot", path]);
 

@@ -9,20 +9,9 @@ public sealed class RpgScreenSmokeTests : IDisposable
 {
     private const string Frames = "150";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-rpg-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("rpg");
 
-    public RpgScreenSmokeTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Theory]
     [InlineData("designer", "en")]
@@ -36,7 +25,7 @@ public sealed class RpgScreenSmokeTests : IDisposable
     [InlineData("weapons", "es")]
     public void A_role_playing_screen_opens_cleanly_and_shows_its_panels(string screen, string language)
     {
-        string shot = Path.Combine(_folder, $"{screen}-{language}.png");
+        string shot = _scratch.PathTo($"{screen}-{language}.png");
         var run = DesktopProcess.Run(["--scene", "1", "--rpg-screen", $"{screen},{language}", "--window", "1280x720", "--frames", Frames, "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -13,23 +13,9 @@ public sealed class SaveTroubleSmokeTests : IDisposable
     /// <summary>Fewest panel-coloured pixels that make a popup (its panel is 640 × 100 reference pixels or more).</summary>
     private const int PopupPixels = 20_000;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-save-trouble-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("save-trouble");
 
-    public SaveTroubleSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Theory]
     [InlineData("held", "en", "1280x720")]
@@ -39,8 +25,7 @@ public sealed class SaveTroubleSmokeTests : IDisposable
     [InlineData("usable", "en", "1280x720")]
     public void The_menu_tells_the_player_once_when_progress_is_not_being_saved(string folder, string language, string window)
     {
-        string data = Path.Combine(_folder, "data");
-        Directory.CreateDirectory(data);
+        string data = _scratch.CreateFolder("data");
         FileStream? otherCopy = null;
         if (folder == "held")
         {
@@ -49,12 +34,12 @@ public sealed class SaveTroubleSmokeTests : IDisposable
         else if (folder == "unwritable")
         {
             // A data folder below a plain file can be neither made nor written, as root too.
-            string plainFile = Path.Combine(_folder, "plain");
+            string plainFile = _scratch.PathTo("plain");
             File.WriteAllBytes(plainFile, [0]);
             data = Path.Combine(plainFile, "data");
         }
 
-        string shot = Path.Combine(_folder, $"{folder}-{language}-{window}.png");
+        string shot = _scratch.PathTo($"{folder}-{language}-{window}.png");
         ProcessRun run;
         using (otherCopy)
         {

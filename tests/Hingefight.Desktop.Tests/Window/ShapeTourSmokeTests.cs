@@ -21,23 +21,9 @@ public sealed class ShapeTourSmokeTests : IDisposable
     /// <summary>Fewest elements a toured screen must show: every screen has at least a button with its label and a backdrop.</summary>
     private const int LeastElements = 3;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-tour-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("tour");
 
-    public ShapeTourSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 
     /// <summary>A run: the arguments that open what is toured, the languages toured, the stages expected.</summary>
     public static TheoryData<string, string, string> Cases()
@@ -68,7 +54,7 @@ public sealed class ShapeTourSmokeTests : IDisposable
     [MemberData(nameof(Cases))]
     public void No_interface_element_leaves_the_window_at_any_shape(string opening, string languages, string stages)
     {
-        string shots = Path.Combine(_folder, "shots");
+        string shots = _scratch.PathTo("shots");
         var run = DesktopProcess.Run([.. opening.Split(' '), "--shape-tour", languages, "--tour-shots", shots, "--frames", "20000"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -39,18 +39,15 @@ public sealed class ShowcasePanelSmokeTests : IDisposable
     private static readonly (int R, int G, int B) _panelColour = Bytes(UIStyle.Panel);
     private static readonly (int R, int G, int B) _accentColour = Bytes(UIStyle.Accent);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-panel-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("panel");
 
-    public ShowcasePanelSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void The_widget_panel_is_drawn_over_the_sky_with_its_button_and_texts()
     {
-        string withText = Path.Combine(_folder, "panel.png");
-        string withoutText = Path.Combine(_folder, "panel-no-text.png");
+        string withText = _scratch.PathTo("panel.png");
+        string withoutText = _scratch.PathTo("panel-no-text.png");
 
         var run = DesktopProcess.RunShowcase(["--frames", $"{Frames}", "--screenshot", withText]);
         var plain = DesktopProcess.RunShowcase(["--frames", $"{Frames}", "--screenshot", withoutText, "--no-text"]);
@@ -77,17 +74,6 @@ public sealed class ShowcasePanelSmokeTests : IDisposable
         int widgetEdges = textless.SharpEdges(Top(BodyTop), Top(BodyBottom), Left(PanelLeft + 20), Left(PanelRight - 20), EdgeStep);
         Assert.True(textEdges > 1500, $"the panel has {textEdges} sharp edges; its texts seem not to be drawn");
         Assert.True(textEdges > 3 * widgetEdges, $"with text the panel has {textEdges} sharp edges, without {widgetEdges}: its texts add too little");
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static double Top(int row) => row / 720.0;

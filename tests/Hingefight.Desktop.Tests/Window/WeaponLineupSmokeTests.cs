@@ -1,4 +1,3 @@
-
 namespace Hingefight.Desktop.Tests.Window;
 
 /// <summary>
@@ -10,21 +9,17 @@ public sealed class WeaponLineupSmokeTests : IDisposable
 {
     private const int Frames = 60;
 
-
     /// <summary>Pixels a weapon's head covers at least at 1280 × 720 (the smallest, the dagger's blade, is about 4 × 18).</summary>
     private const int HeadPixels = 20;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-weapons-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("weapons");
 
-    public WeaponLineupSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void Every_weapon_kind_is_held_in_the_lineup()
     {
-        string shot = Path.Combine(_folder, "weapons.png");
+        string shot = _scratch.PathTo("weapons.png");
 
         var run = DesktopProcess.Run(["--fighters", "--frames", $"{Frames}", "--screenshot", shot]);
 
@@ -40,18 +35,4 @@ public sealed class WeaponLineupSmokeTests : IDisposable
             Assert.True(count >= HeadPixels, $"{kind.Type}'s head colour covers only {count} pixels");
         }
     }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-
-
 }

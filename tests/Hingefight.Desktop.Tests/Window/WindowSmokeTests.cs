@@ -19,18 +19,15 @@ public sealed class WindowSmokeTests : IDisposable
     /// <summary>Brightness step that counts as a sharp edge: glyph outlines against the sky clear it easily.</summary>
     private const int EdgeStep = 60;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hingefight-smoke-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _scratch = new("smoke");
 
-    public WindowSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void The_showcase_runs_its_frames_and_saves_a_picture_with_text()
     {
-        string withText = Path.Combine(_folder, "text.png");
-        string withoutText = Path.Combine(_folder, "no-text.png");
+        string withText = _scratch.PathTo("text.png");
+        string withoutText = _scratch.PathTo("no-text.png");
 
         var run = DesktopProcess.RunShowcase(["--frames", "60", "--screenshot", withText]);
         var plain = DesktopProcess.RunShowcase(["--frames", "60", "--screenshot", withoutText, "--no-text"]);
@@ -58,7 +55,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Each_of_the_games_three_scenes_starts_without_complaint(string scene, int moreColoursThan)
     {
         // Every scene stands on gradients: the splash, the menu's backdrop, the fight's arena behind its level window.
-        string path = Path.Combine(_folder, $"scene-{scene}.png");
+        string path = _scratch.PathTo($"scene-{scene}.png");
 
         var run = DesktopProcess.Run(["--scene", scene, "--frames", "30", "--screenshot", path]);
 
@@ -84,7 +81,7 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void The_window_size_option_sets_the_picture_size()
     {
-        string path = Path.Combine(_folder, "small.png");
+        string path = _scratch.PathTo("small.png");
 
         var run = DesktopProcess.Run(["--frames", "3", "--window", "640x360", "--screenshot", path]);
 
@@ -98,9 +95,9 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("under a file")]
     public void A_screenshot_that_cannot_be_written_is_one_plain_line_and_exit_code_1(string where)
     {
-        string blocker = Path.Combine(_folder, "not-a-folder");
+        string blocker = _scratch.PathTo("not-a-folder");
         File.WriteAllText(blocker, "");
-        string path = where == "folder" ? _folder : Path.Combine(blocker, "shot.png");
+        string path = where == "folder" ? _scratch.Folder : Path.Combine(blocker, "shot.png");
 
         var run = DesktopProcess.RunShowcase(["--frames", "3", "--screenshot", path]);
 
@@ -171,9 +168,8 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void Without_a_system_font_the_game_says_what_to_install_and_still_runs()
     {
-        string path = Path.Combine(_folder, "no-font.png");
-        string emptyFolder = Path.Combine(_folder, "empty-path");
-        Directory.CreateDirectory(emptyFolder);
+        string path = _scratch.PathTo("no-font.png");
+        string emptyFolder = _scratch.CreateFolder("empty-path");
 
         // With nothing on PATH fontconfig cannot be asked, which is how a system without it looks.
         var run = DesktopProcess.RunShowcase(["--frames", "10", "--screenshot", path], env => env["PATH"] = emptyFolder);
@@ -215,14 +211,4 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain(run.ErrorLines, line => line.Contains("no sound device", StringComparison.Ordinal) || line.StartsWith("[exception]", StringComparison.Ordinal));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }
