@@ -100,9 +100,10 @@ internal static class DesktopProcess
         foreach (string argument in given)
             start.ArgumentList.Add(argument);
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        string sandbox = Path.Combine(Path.GetTempPath(), "hingefight-desktop-tests");
-        start.Environment["HINGEFIGHT_DATA_DIR"] = Path.Combine(sandbox, "data");
-        start.Environment["HINGEFIGHT_CONFIG_DIR"] = Path.Combine(sandbox, "config");
+        // Every run starts from a fresh record and fresh options, whatever an earlier test or suite run saved.
+        using var sandbox = new ScratchFolder("desktop-run");
+        start.Environment["HINGEFIGHT_DATA_DIR"] = sandbox.PathTo("data");
+        start.Environment["HINGEFIGHT_CONFIG_DIR"] = sandbox.PathTo("config");
         environment?.Invoke(start.Environment);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game process did not start");

@@ -6,7 +6,8 @@ namespace Hingefight.Desktop.Tests.Window;
 /// Lifecycle: a test class makes one as a field and disposes it in its own <c>Dispose</c>; xUnit builds the class
 /// afresh for every test (and every theory case), so each test starts in a new, empty folder and leaves nothing.
 /// Touches: only its folder, <c>hingefight-NAME-GUID</c> under the temp folder, made when it is created and deleted
-/// with all its contents on dispose. The game's default config and data folders stay <see cref="DesktopProcess"/>'s.
+/// with all its contents on dispose. <see cref="DesktopProcess"/> also gives every game run one of its own for
+/// the game's config and data folders, unless the test hands the game others.
 /// </summary>
 internal sealed class ScratchFolder : IDisposable
 {
