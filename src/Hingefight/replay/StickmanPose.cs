@@ -1,17 +1,19 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hingefight.Engine;
 
 /// <summary>
 /// A fighter's twelve segments at one moment: each segment's world rotation about Z in degrees (0..360), the world
 /// position of its start point and the colour it showed (hit flashes included). The hip segment "Spine3" keeps only
 /// X and Y; it plays back at Z 0. Made once at capture and never changed (properties are init-only); the per-segment
-/// accessors take the indexes of <see cref="SegmentTable"/>.
+/// accessors take the indexes of <see cref="SegmentTable"/>. The values sit inside the pose itself rather than in
+/// three arrays of their own: a key is taken per fighter thirty times a second, and this is one object instead of four.
 /// </summary>
 public sealed class StickmanPose
 {
-    private readonly float[] _angles = new float[SegmentTable.COUNT];
-    private readonly Vector3[] _positions = new Vector3[SegmentTable.COUNT];
-    private readonly Color[] _colors = new Color[SegmentTable.COUNT];
+    private SegmentValues<float> _angles;
+    private SegmentValues<Vector3> _positions;
+    private SegmentValues<Color> _colors;
     public float HeadAngle { get => _angles[SegmentTable.HEAD]; init => _angles[SegmentTable.HEAD] = value; }
     public float Spine1Angle { get => _angles[SegmentTable.SPINE1]; init => _angles[SegmentTable.SPINE1] = value; }
     public float Spine2Angle { get => _angles[SegmentTable.SPINE2]; init => _angles[SegmentTable.SPINE2] = value; }
@@ -103,4 +105,11 @@ public sealed class StickmanPose
     }
 
     private static bool IsSegment(int segment) => segment is >= 0 and < SegmentTable.COUNT;
+
+    /// <summary>One value per segment, stored in place.</summary>
+    [InlineArray(SegmentTable.COUNT)]
+    private struct SegmentValues<T>
+    {
+        private T _first;
+    }
 }

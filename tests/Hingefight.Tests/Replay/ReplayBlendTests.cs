@@ -76,6 +76,40 @@ public sealed class ReplayBlendTests
         }
     }
 
+    [Fact]
+    public void A_kept_pose_stays_as_taken_while_the_same_buffers_make_the_next_ones()
+    {
+        // The recorder takes every key from one set of scratch values; each pose must hold its own copy.
+        Span<float> angles = stackalloc float[SegmentTable.COUNT];
+        Span<Vector3> positions = stackalloc Vector3[SegmentTable.COUNT];
+        Span<Color> colors = stackalloc Color[SegmentTable.COUNT];
+        var poses = new List<StickmanPose>();
+        for (int key = 0; key < 3; key++)
+        {
+            for (int i = 0; i < SegmentTable.COUNT; i++)
+            {
+                angles[i] = (key * 100f) + i;
+                positions[i] = new Vector3(key, i, 1f);
+                colors[i] = new Color(key / 4f, i / 12f, 0f, 1f);
+            }
+
+            poses.Add(StickmanPose.FromSegments(angles, positions, colors));
+        }
+
+        poses.Add(StickmanPose.Blend(poses[0], poses[2], 0.5f));
+        for (int key = 0; key < 3; key++)
+        {
+            for (int i = 0; i < SegmentTable.COUNT; i++)
+            {
+                Assert.Equal((key * 100f) + i, poses[key].GetAngle(i));
+                Assert.Equal(new Vector3(key, i, i == SegmentTable.SPINE3 ? 0f : 1f), poses[key].GetPosition(i));
+                Assert.Equal(new Color(key / 4f, i / 12f, 0f, 1f), poses[key].GetColor(i));
+            }
+        }
+
+        Assert.Equal(new Vector3(1f, 4f, 1f), poses[3].GetPosition(4));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(1.5f, 1f)]
