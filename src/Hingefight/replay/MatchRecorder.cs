@@ -99,7 +99,8 @@ public sealed class MatchRecorder
             return;
         }
 
-        timeline.Keys.Add(new StickmanKey(Time.GameTime - _startTime, stickman.GetPose()));
+        var keys = timeline.Keys;
+        keys.Add(new StickmanKey(Time.GameTime - _startTime, stickman.GetPose(keys.Count > 0 ? keys[^1].Pose : null)));
     }
 
     /// <summary>Appends the weapon's poses now to its timeline.</summary>
