@@ -13,6 +13,7 @@ namespace Hingefight.Engine;
 /// collider pair and reports "started touching" only when it goes from 0 to 1 and "stopped" when it
 /// returns to 0. Events are queued while the world is locked and delivered afterwards, each side of a pair
 /// getting its own view; events raised during delivery (a handler destroying a body) wait for the next one.
+/// Every view is written into one reused <see cref="Collision"/>, closed once its side's callbacks are over.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -22,6 +23,10 @@ internal sealed class ContactTracker
     private readonly List<ITriggerEnterHandler> _triggerEnterHandlers = [];
     private readonly List<ITriggerExitHandler> _triggerExitHandlers = [];
     private List<ContactEvent> _queued = [];
+
+    // The one collision every callback is handed, filled per touch and side; in use while its callbacks run.
+    private Collision? _shared;
+    private bool _sharedInUse;
     private List<ContactEvent> _delivering = [];
 
     /// <summary>Number of collider pairs touching now.</summary>
@@ -77,7 +82,11 @@ internal sealed class ContactTracker
         _delivering.Clear();
     }
 
-    private static Collision MakeCollision(in ContactEvent e, bool sideA)
+    /// <summary>
+    /// The touch as side A or B sees it, in the delivery's one instance; a fresh one when that instance is still
+    /// being read (a handler that made the delivery run again).
+    /// </summary>
+    private Collision MakeCollision(in ContactEvent e, bool sideA)
     {
         var self = sideA ? e.A : e.B;
         var other = sideA ? e.B : e.A;
@@ -87,7 +96,21 @@ internal sealed class ContactTracker
         var first = count > 0 ? new ContactPoint(new Vector3(e.Point0, 0f), normal, self, other) : default;
         var second = count > 1 ? new ContactPoint(new Vector3(e.Point1, 0f), normal, self, other) : default;
         var relative = new Vector3(sideA ? e.RelativeVelocity : -e.RelativeVelocity, 0f);
-        return new Collision(self, other, sideA ? e.RigidbodyB : e.RigidbodyA, count, first, second, relative);
+        var rigidbody = sideA ? e.RigidbodyB : e.RigidbodyA;
+        if (_sharedInUse || _shared is null)
+        {
+            var made = new Collision(self, other, rigidbody, count, first, second, relative);
+            if (_sharedInUse)
+                return made;
+            _shared = made;
+        }
+        else
+        {
+            _shared.Fill(self, other, rigidbody, count, first, second, relative);
+        }
+
+        _sharedInUse = true;
+        return _shared;
     }
 
     private void DeliverSide(in ContactEvent e, bool sideA)
@@ -97,9 +120,20 @@ internal sealed class ContactTracker
             return;
         var rigidbody = sideA ? e.RigidbodyA : e.RigidbodyB;
         Collision? collision = null;
-        NotifyObject(self.GameObject, e, sideA, ref collision);
-        if (rigidbody is not null && !rigidbody.IsDestroyed && rigidbody.GameObject != self.GameObject)
-            NotifyObject(rigidbody.GameObject, e, sideA, ref collision);
+        try
+        {
+            NotifyObject(self.GameObject, e, sideA, ref collision);
+            if (rigidbody is not null && !rigidbody.IsDestroyed && rigidbody.GameObject != self.GameObject)
+                NotifyObject(rigidbody.GameObject, e, sideA, ref collision);
+        }
+        finally
+        {
+            if (collision is not null && collision == _shared)
+            {
+                collision.Close();
+                _sharedInUse = false;
+            }
+        }
     }
 
     private void NotifyObject(GameObject target, in ContactEvent e, bool sideA, ref Collision? collision)

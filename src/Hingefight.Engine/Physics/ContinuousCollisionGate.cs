@@ -9,7 +9,11 @@ namespace Hingefight.Engine;
 /// Decides before every physics step which bodies need continuous collision, so the library's time-of-impact
 /// tests (which cost, and allocate, per touching pair) run only where a body could pass through something in
 /// this step. A body needs it when the farthest any of its points may travel in the step is more than a share
-/// of its own thinnest width plus the thinnest width in the world (<see cref="TRAVEL_SHARE"/>), or when it comes
+/// of its own thinnest width plus the thinnest width of anything solid within twice its travel (<see cref="TRAVEL_SHARE"/>).
+/// Two bodies can meet in the step only when the gap between them is at most their two travels, so the faster of
+/// any such pair has the other within twice its own travel: it measures against it, and the pair stays under the
+/// share as before. Measured against the thinnest width in the whole world instead, one dagger anywhere in a crowd
+/// made every swinging limb a bullet, tested against all it touched. It also needs it when it comes
 /// at a fixed body it is near fast enough to sink into it (<see cref="FIXED_NEIGHBOUR_TRAVEL"/>). Such a body is
 /// made a library bullet for the step (tested against everything it touches); a fast kinematic one, or one moved
 /// to a target (<see cref="Rigidbody.MovePosition"/>), is tested against what it touches; fixed bodies are never
@@ -60,7 +64,9 @@ internal static class ContinuousCollisionGate
             if (allowed && body.Awake)
             {
                 float travel = Travel(pb, dt, gravity);
-                fast = owner.IsBullet || owner.IsMovedToTarget || travel > TRAVEL_SHARE * (pb.Thinness + thinnest)
+                // The world's thinnest first: most bodies are slow enough for anything, and the query is dearer.
+                fast = owner.IsBullet || owner.IsMovedToTarget
+                    || (travel > TRAVEL_SHARE * (pb.Thinness + thinnest) && travel > TRAVEL_SHARE * (pb.Thinness + ThinnestWithin(pb, 2f * travel)))
                     || (travel > FIXED_NEIGHBOUR_TRAVEL && ApproachToFixed(pb, dt) > FIXED_NEIGHBOUR_TRAVEL);
             }
 
@@ -116,6 +122,60 @@ internal static class ContinuousCollisionGate
             return 0f;
         float arm = pb.Reach + body.LocalCenter.Length();
         return (MathF.Max(0f, approach) * dt) + (MathF.Min(MathF.Abs(body.AngularVelocity) * dt, AetherSettings.MaxRotation) * arm);
+    }
+
+    /// <summary>
+    /// The thinnest width of anything solid the body may touch whose bounds come within <paramref name="reach"/> world
+    /// units of its own: other bodies' colliders, fixed ones included, less the pairs told to ignore each other
+    /// (a fighter's own segments and the weapon in its hand). Infinity with nothing there.
+    /// </summary>
+    private static float ThinnestWithin(PhysicsBody pb, float reach)
+    {
+        var body = pb.Body;
+        if (body.World is not { } world || body.FixtureList.Count == 0)
+            return float.PositiveInfinity;
+        body.FixtureList[0].GetAABB(out var box, 0);
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            var fixture = body.FixtureList[i];
+            for (int child = 0; child < fixture.ProxyCount; child++)
+            {
+                fixture.GetAABB(out var part, child);
+                box.Combine(ref part);
+            }
+        }
+
+        var grow = new Microsoft.Xna.Framework.Vector2(reach);
+        box.LowerBound -= grow;
+        box.UpperBound += grow;
+        _queried = pb;
+        _queriedThinnest = float.PositiveInfinity;
+        world.QueryAABB(_visitNear, ref box);
+        _queried = null;
+        return _queriedThinnest;
+    }
+
+    private static bool VisitNear(Fixture fixture)
+    {
+        var queried = _queried!;
+        if (fixture.Body == queried.Body || fixture.IsSensor || fixture.Body.Tag is not PhysicsBody other || other.Thinness >= _queriedThinnest)
+            return true;
+        if (fixture.Tag is Collider collider && IgnoredByAll(queried, collider))
+            return true;
+        _queriedThinnest = other.Thinness;
+        return true;
+    }
+
+    /// <summary>Whether every collider of the body ignores <paramref name="collider"/>: then the two never touch.</summary>
+    private static bool IgnoredByAll(PhysicsBody pb, Collider collider)
+    {
+        foreach (var own in pb.Colliders)
+        {
+            if (own.Ignored is not { } ignored || !ignored.Contains(collider))
+                return false;
+        }
+
+        return pb.Colliders.Count > 0;
     }
 
     /// <summary>Whether anything solid is near enough to the body to touch it soon: the library keeps a contact for every pair whose bounds overlap.</summary>
@@ -197,4 +257,9 @@ internal static class ContinuousCollisionGate
     }
 
     private static AetherTransform _identity = AetherTransform.Identity;
+
+    // The body a bounds query is made for and the thinnest width it has met; the physics runs on one thread.
+    private static readonly QueryReportFixtureDelegate _visitNear = VisitNear;
+    private static PhysicsBody? _queried;
+    private static float _queriedThinnest;
 }

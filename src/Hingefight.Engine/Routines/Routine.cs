@@ -8,12 +8,15 @@ namespace Hingefight.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body, and the nested iterators it yielded (innermost on top) only once it yields one: most routines
+    // never do, and a stack per routine was most of what starting one cost.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
 
     internal Routine(Component host, IEnumerator body)
     {
         Host = host;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Component Host { get; }
@@ -34,22 +37,29 @@ public sealed class Routine
         if (!IsRunning)
             return;
         IsRunning = false;
-        _stack.Clear();
+        ClearIterators();
         Host.ForgetRoutine(this);
     }
 
     internal void MarkStopped()
     {
         IsRunning = false;
-        _stack.Clear();
+        ClearIterators();
+    }
+
+    private IEnumerator? Top() => _nested is { Count: > 0 } nested ? nested.Peek() : _body;
+
+    private void ClearIterators()
+    {
+        _body = null;
+        _nested?.Clear();
     }
 
     /// <summary>Runs until the next yield. Returns false when the routine has finished.</summary>
     internal bool Advance(TimeState time)
     {
-        while (IsRunning && _stack.Count > 0)
+        while (IsRunning && Top() is { } top)
         {
-            var top = _stack.Peek();
             bool moved;
             try
             {
@@ -66,14 +76,17 @@ public sealed class Routine
                 return false;
             if (!moved)
             {
-                _stack.Pop();
+                if (_nested is { Count: > 0 })
+                    _nested.Pop();
+                else
+                    _body = null;
                 continue;
             }
 
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new()).Push(nested);
                     continue;
                 case Routine other:
                     Kind = WaitKind.Routine;

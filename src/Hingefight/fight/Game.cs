@@ -173,13 +173,13 @@ public sealed partial class Game : Component
     public bool IsReady => _phases.IsFightStarted;
 
     /// <summary>Every fighter of the match not yet taken out as a dead CPU fighter, in creation order.</summary>
-    public IReadOnlyList<Stickman> Stickmen => _stickmen;
+    public ReadOnlyListView<Stickman> Stickmen => new(_stickmen);
 
     /// <summary>Dead CPU fighters, kept for the recorder.</summary>
-    public IReadOnlyList<Stickman> DeadStickmen => _deadStickmen;
+    public ReadOnlyListView<Stickman> DeadStickmen => new(_deadStickmen);
 
     /// <summary>Every weapon of the match in creation order.</summary>
-    public IReadOnlyList<BaseWeapon> Weapons => _weapons;
+    public ReadOnlyListView<BaseWeapon> Weapons => new(_weapons);
 
     public int EnemiesKilled => _enemiesKilled;
 

@@ -32,7 +32,7 @@ public sealed class DamagableObject : Component, ICollisionEnterHandler
     }
 
     /// <summary>Every enabled hazard, in the order they were switched on: the steering tests these rather than every collider nearby.</summary>
-    public static IReadOnlyList<DamagableObject> SwitchedOn => _switchedOn;
+    public static ReadOnlyListView<DamagableObject> SwitchedOn => new(_switchedOn);
 
     /// <summary>The match the hazard's touches report to.</summary>
     public IMatchEffects Match => _match;

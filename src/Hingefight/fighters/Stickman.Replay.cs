@@ -5,8 +5,11 @@ using Hingefight.Engine;
 // puppet made from a fresh fighter by taking away its physics.
 public sealed partial class Stickman
 {
-    /// <summary>Each segment's world rotation about Z in degrees (0..360), world start point (X/Y only for the hip) and the colour shown now.</summary>
-    public StickmanPose GetPose()
+    /// <summary>
+    /// Each segment's world rotation about Z in degrees (0..360), world start point (X/Y only for the hip) and the colour
+    /// shown now; the colours are shared with <paramref name="previous"/> (the fighter's key before) when unchanged.
+    /// </summary>
+    public StickmanPose GetPose(StickmanPose? previous = null)
     {
         Span<float> angles = stackalloc float[SegmentTable.COUNT];
         Span<Vector3> positions = stackalloc Vector3[SegmentTable.COUNT];
@@ -20,7 +23,7 @@ public sealed partial class Stickman
             colors[i] = part.Color;
         }
 
-        return StickmanPose.FromSegments(angles, positions, colors);
+        return StickmanPose.FromSegments(angles, positions, colors, previous);
     }
 
     /// <summary>

@@ -62,6 +62,8 @@ public sealed class MatchRecorder
     {
         _startTime = Time.GameTime;
         IsRecording = true;
+        // One wait for every key: it only carries the interval.
+        var interval = Wait.Seconds(frequency);
         while (true)
         {
             foreach (var stickman in game.Stickmen)
@@ -82,7 +84,7 @@ public sealed class MatchRecorder
             if (now - _windowStart > MaxRecordedSeconds * (1f + TRIM_SLACK_SHARE))
                 Trim(game, now - MaxRecordedSeconds);
             Game.ReplayLength = now - _windowStart;
-            yield return Wait.Seconds(frequency);
+            yield return interval;
         }
     }
 
@@ -97,7 +99,8 @@ public sealed class MatchRecorder
             return;
         }
 
-        timeline.Keys.Add(new StickmanKey(Time.GameTime - _startTime, stickman.GetPose()));
+        var keys = timeline.Keys;
+        keys.Add(new StickmanKey(Time.GameTime - _startTime, stickman.GetPose(keys.Count > 0 ? keys[^1].Pose : null)));
     }
 
     /// <summary>Appends the weapon's poses now to its timeline.</summary>

@@ -1,17 +1,28 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Hingefight.Engine;
 
 /// <summary>
 /// A fighter's twelve segments at one moment: each segment's world rotation about Z in degrees (0..360), the world
 /// position of its start point and the colour it showed (hit flashes included). The hip segment "Spine3" keeps only
 /// X and Y; it plays back at Z 0. Made once at capture and never changed (properties are init-only); the per-segment
-/// accessors take the indexes of <see cref="SegmentTable"/>.
+/// accessors take the indexes of <see cref="SegmentTable"/>. A key is taken per fighter thirty times a second, so the
+/// angles and positions sit inside the pose itself, and the colours, which change only while a hit flashes, are one
+/// array shared with the pose before whenever they are the same to the bit (never written once the pose is made).
 /// </summary>
 public sealed class StickmanPose
 {
-    private readonly float[] _angles = new float[SegmentTable.COUNT];
-    private readonly Vector3[] _positions = new Vector3[SegmentTable.COUNT];
-    private readonly Color[] _colors = new Color[SegmentTable.COUNT];
+    private readonly Color[] _colors;
+    private SegmentValues<float> _angles;
+    private SegmentValues<Vector3> _positions;
+
+    public StickmanPose()
+        : this(new Color[SegmentTable.COUNT])
+    {
+    }
+
+    private StickmanPose(Color[] colors) => _colors = colors;
     public float HeadAngle { get => _angles[SegmentTable.HEAD]; init => _angles[SegmentTable.HEAD] = value; }
     public float Spine1Angle { get => _angles[SegmentTable.SPINE1]; init => _angles[SegmentTable.SPINE1] = value; }
     public float Spine2Angle { get => _angles[SegmentTable.SPINE2]; init => _angles[SegmentTable.SPINE2] = value; }
@@ -60,30 +71,37 @@ public sealed class StickmanPose
     /// <summary>Colour of segment <paramref name="segment"/>; clear for an index outside the table.</summary>
     public Color GetColor(int segment) => IsSegment(segment) ? _colors[segment] : Color.Clear;
 
-    /// <summary>A pose from per-segment values in <see cref="SegmentTable"/> order; missing entries stay zero, the hip's Z is dropped.</summary>
-    public static StickmanPose FromSegments(ReadOnlySpan<float> angles, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors)
+    /// <summary>
+    /// A pose from per-segment values in <see cref="SegmentTable"/> order; missing entries stay zero, the hip's Z is
+    /// dropped. With <paramref name="previous"/> (the key before) its colours are shared when they are the same.
+    /// </summary>
+    public static StickmanPose FromSegments(ReadOnlySpan<float> angles, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, StickmanPose? previous = null)
     {
-        var pose = new StickmanPose();
+        Span<Color> shown = stackalloc Color[SegmentTable.COUNT];
+        colors[..Math.Min(colors.Length, SegmentTable.COUNT)].CopyTo(shown);
+        bool same = previous is not null && MemoryMarshal.AsBytes(shown).SequenceEqual(MemoryMarshal.AsBytes(previous._colors.AsSpan()));
+        var pose = new StickmanPose(same ? previous!._colors : shown.ToArray());
         angles[..Math.Min(angles.Length, SegmentTable.COUNT)].CopyTo(pose._angles);
         positions[..Math.Min(positions.Length, SegmentTable.COUNT)].CopyTo(pose._positions);
-        colors[..Math.Min(colors.Length, SegmentTable.COUNT)].CopyTo(pose._colors);
         pose._positions[SegmentTable.SPINE3].Z = 0f;
         return pose;
     }
 
     /// <summary>
     /// The pose between <paramref name="start"/> and <paramref name="end"/> at <paramref name="fraction"/> (clamped to
-    /// 0..1): angles turn the shorter way round, positions and colours blend in a straight line.
+    /// 0..1): angles turn the shorter way round, positions and colours blend in a straight line (shared colours stay shared).
     /// </summary>
     public static StickmanPose Blend(StickmanPose start, StickmanPose end, float fraction)
     {
         float f = Math.Clamp(fraction, 0f, 1f);
-        var pose = new StickmanPose();
+        bool sharedColors = ReferenceEquals(start._colors, end._colors);
+        var pose = new StickmanPose(sharedColors ? start._colors : new Color[SegmentTable.COUNT]);
         for (int i = 0; i < SegmentTable.COUNT; i++)
         {
             pose._angles[i] = BlendAngle(start._angles[i], end._angles[i], f);
             pose._positions[i] = Vector3.Lerp(start._positions[i], end._positions[i], f);
-            pose._colors[i] = Color.LerpUnclamped(start._colors[i], end._colors[i], f);
+            if (!sharedColors)
+                pose._colors[i] = Color.LerpUnclamped(start._colors[i], end._colors[i], f);
         }
 
         pose._positions[SegmentTable.SPINE3].Z = 0f;
@@ -103,4 +121,11 @@ public sealed class StickmanPose
     }
 
     private static bool IsSegment(int segment) => segment is >= 0 and < SegmentTable.COUNT;
+
+    /// <summary>One value per segment, stored in place.</summary>
+    [InlineArray(SegmentTable.COUNT)]
+    private struct SegmentValues<T>
+    {
+        private T _first;
+    }
 }

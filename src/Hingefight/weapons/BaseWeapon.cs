@@ -229,11 +229,15 @@ public abstract class BaseWeapon : Component, IHeldWeapon
     }
 
     /// <summary>The world placement of every recorded transform, in the order of <see cref="Parts"/>.</summary>
-    public virtual List<WeaponPose> GetPoses()
+    public virtual WeaponPose[] GetPoses()
     {
-        var poses = new List<WeaponPose>(_parts.Count);
-        foreach (var part in _parts)
-            poses.Add(IsAlive(part.GameObject) ? new WeaponPose(part.Position, part.Rotation) : new WeaponPose(Vector3.Zero, Quaternion.Identity));
+        var poses = new WeaponPose[_parts.Count];
+        for (int i = 0; i < poses.Length; i++)
+        {
+            var part = _parts[i];
+            poses[i] = IsAlive(part.GameObject) ? new WeaponPose(part.Position, part.Rotation) : new WeaponPose(Vector3.Zero, Quaternion.Identity);
+        }
+
         return poses;
     }
 

@@ -106,6 +106,47 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Iterators_nested_two_deep_unwind_innermost_first_and_a_stop_inside_ends_them_all()
+    {
+        var journal = new List<string>();
+        IEnumerator Inner(string name, bool stop)
+        {
+            journal.Add(name);
+            yield return null;
+            if (stop)
+                _host.StopAllRoutines();
+            journal.Add(name + " done");
+        }
+
+        IEnumerator Middle(bool stop)
+        {
+            yield return Inner("a", false);
+            journal.Add("middle");
+            yield return Inner("b", stop);
+            journal.Add("middle done");
+        }
+
+        IEnumerator Outer(bool stop)
+        {
+            yield return Middle(stop);
+            journal.Add("outer");
+        }
+
+        var whole = _host.StartRoutine(Outer(stop: false));
+        for (int i = 0; i < 4; i++)
+            _runtime.Frame(0.016f);
+        Assert.Equal(["a", "a done", "middle", "b", "b done", "middle done", "outer"], journal);
+        Assert.False(whole.IsRunning);
+
+        journal.Clear();
+        var stopped = _host.StartRoutine(Outer(stop: true));
+        for (int i = 0; i < 4; i++)
+            _runtime.Frame(0.016f);
+        Assert.Equal(["a", "a done", "middle", "b", "b done"], journal);
+        Assert.False(stopped.IsRunning);
+    }
+
+    [Fact]
     public void Stopping_one_routine_leaves_the_others_running()
     {
         int a = 0, b = 0;

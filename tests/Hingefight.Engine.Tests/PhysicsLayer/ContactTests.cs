@@ -88,8 +88,13 @@ public sealed class ContactTests : PhysicsTestBase
 
         RunSeconds(1.5f);
 
+        // The body's object hears exactly the foot's view of the touch.
         var heard = Assert.Single(bodyRecorder.Enters);
-        Assert.Same(heard, Assert.Single(partRecorder.Enters));
+        var partHeard = Assert.Single(partRecorder.Enters);
+        Assert.Same(partHeard.ThisCollider, heard.ThisCollider);
+        Assert.Same(partHeard.Collider, heard.Collider);
+        Assert.Equal(partHeard.RelativeVelocity, heard.RelativeVelocity);
+        Assert.Equal(partHeard.Contacts, heard.Contacts);
         Assert.Same(foot, heard.ThisCollider);
         Assert.Same(floor, heard.Collider);
 
@@ -102,6 +107,38 @@ public sealed class ContactTests : PhysicsTestBase
 
         // The ball sits on its foot: the foot's lowest point is at the floor.
         Assert.Equal(0.75f, ball.Transform.Position.Y, 0.1f);
+    }
+
+    [Fact]
+    public void A_kept_collision_stays_the_touch_it_was_while_later_touches_are_delivered()
+    {
+        // Two balls land one after the other, from different heights: the callbacks reuse one instance, so what a
+        // handler keeps must be its copy, and the copy of the first touch must still be the first ball's landing.
+        var floor = Spawn.Floor(top: 0f);
+        var low = Spawn.Ball("low", new Vector3(-3f, 1f, 0f), 0.25f);
+        var high = Spawn.Ball("high", new Vector3(3f, 6f, 0f), 0.25f);
+        var floorRecorder = floor.GameObject.AddComponent<ContactRecorder>();
+        Collision? delivered = null;
+        floorRecorder.OnEnter = c => delivered ??= c;
+
+        RunSeconds(2f);
+
+        Assert.Equal(2, floorRecorder.Enters.Count);
+        var (first, second) = (floorRecorder.Enters[0], floorRecorder.Enters[1]);
+        Assert.Same(low.GetComponent<Collider>(), first.Collider);
+        Assert.Same(low, first.OtherRigidbody);
+        Assert.Same(high.GetComponent<Collider>(), second.Collider);
+        Assert.Same(high, second.OtherRigidbody);
+
+        // Landing speed from the drop height (v² = 2gh): the copies still carry their own.
+        Assert.True(second.RelativeVelocity.Y > first.RelativeVelocity.Y * 1.5f, $"first {first.RelativeVelocity}, second {second.RelativeVelocity}");
+        Assert.All(first.Contacts, p => Assert.Equal(-3f, p.Point.X, 0.05f));
+        Assert.All(second.Contacts, p => Assert.Equal(3f, p.Point.X, 0.05f));
+
+        // The delivered instance itself refuses to be read once its callbacks are over, rather than show another touch.
+        Assert.NotNull(delivered);
+        Assert.Throws<InvalidOperationException>(() => delivered.Collider);
+        Assert.Throws<InvalidOperationException>(() => delivered.Contacts.Count);
     }
 
     [Fact]

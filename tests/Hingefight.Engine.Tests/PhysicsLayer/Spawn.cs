@@ -57,7 +57,7 @@ internal static class Spawn
     }
 }
 
-/// <summary>Records every contact callback its object receives.</summary>
+/// <summary>Records every contact callback its object receives (a kept copy of each collision, as a keeping handler must).</summary>
 internal sealed class ContactRecorder : Component, ICollisionEnterHandler, ICollisionExitHandler, ITriggerEnterHandler, ITriggerExitHandler
 {
     public List<Collision> Enters { get; } = [];
@@ -73,11 +73,11 @@ internal sealed class ContactRecorder : Component, ICollisionEnterHandler, IColl
 
     public void OnCollisionEnter(Collision collision)
     {
-        Enters.Add(collision);
+        Enters.Add(collision.Keep());
         OnEnter?.Invoke(collision);
     }
 
-    public void OnCollisionExit(Collision collision) => Exits.Add(collision);
+    public void OnCollisionExit(Collision collision) => Exits.Add(collision.Keep());
 
     public void OnTriggerEnter(Collider other) => TriggerEnters.Add(other);
 

@@ -76,6 +76,48 @@ public sealed class ReplayBlendTests
         }
     }
 
+    [Fact]
+    public void A_kept_pose_stays_as_taken_while_the_same_buffers_make_the_next_ones()
+    {
+        // The recorder takes every key from one set of scratch values and hands each the key before, whose colours it
+        // may share while they are unchanged; each pose must still show its own. Keys 0 and 1 show the same colours
+        // (one flashes the head in key 2), and a blend between two poses sharing them shows them too.
+        Span<float> angles = stackalloc float[SegmentTable.COUNT];
+        Span<Vector3> positions = stackalloc Vector3[SegmentTable.COUNT];
+        Span<Color> colors = stackalloc Color[SegmentTable.COUNT];
+        var poses = new List<StickmanPose>();
+        for (int key = 0; key < 3; key++)
+        {
+            for (int i = 0; i < SegmentTable.COUNT; i++)
+            {
+                angles[i] = (key * 100f) + i;
+                positions[i] = new Vector3(key, i, 1f);
+                colors[i] = ColorOf(key, i);
+            }
+
+            poses.Add(StickmanPose.FromSegments(angles, positions, colors, poses.Count > 0 ? poses[^1] : null));
+        }
+
+        var between = StickmanPose.Blend(poses[0], poses[1], 0.5f);
+        var towardFlash = StickmanPose.Blend(poses[1], poses[2], 0.5f);
+        for (int key = 0; key < 3; key++)
+        {
+            for (int i = 0; i < SegmentTable.COUNT; i++)
+            {
+                Assert.Equal((key * 100f) + i, poses[key].GetAngle(i));
+                Assert.Equal(new Vector3(key, i, i == SegmentTable.SPINE3 ? 0f : 1f), poses[key].GetPosition(i));
+                Assert.Equal(ColorOf(key, i), poses[key].GetColor(i));
+                Assert.Equal(ColorOf(0, i), between.GetColor(i));
+                Assert.Equal(Color.LerpUnclamped(ColorOf(1, i), ColorOf(2, i), 0.5f), towardFlash.GetColor(i));
+            }
+        }
+
+        Assert.Equal(new Vector3(0.5f, 4f, 1f), between.GetPosition(4));
+
+        static Color ColorOf(int key, int segment) =>
+            key == 2 && segment == SegmentTable.HEAD ? new Color(1f, 1f, 1f, 1f) : new Color(segment / 12f, 0.5f, 0f, 1f);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(1.5f, 1f)]

@@ -37,7 +37,7 @@ public static class PlayerSteering
     ];
 
     /// <summary>The keys of player 1 or 2 and the push each adds; empty for anyone else.</summary>
-    public static IReadOnlyList<(Key Key, Vector2 Push)> KeysOf(int player) => player switch
+    public static ReadOnlySpan<(Key Key, Vector2 Push)> KeysOf(int player) => player switch
     {
         1 => _player1Keys,
         2 => _player2Keys,

@@ -142,10 +142,9 @@ public sealed class FlyingText : Component
         {
             anchor = mesh.Anchor;
             float line = mesh.LineHeight;
-            string[] lines = mesh.Text.Split('\n');
-            float width = lines.Max(l => MeasureWidth(l, line, mesh.Bold));
+            var (width, lines) = MeasureLines(mesh.Text, line, mesh.Bold);
             float outline = mesh.OutlineWidth * mesh.CharacterSize * TextMesh.WorldUnitsPerPoint;
-            size = new Vector2((width + 2f * outline) * MathF.Abs(scale.X), (line * lines.Length + 2f * outline) * MathF.Abs(scale.Y));
+            size = new Vector2((width + 2f * outline) * MathF.Abs(scale.X), (line * lines + 2f * outline) * MathF.Abs(scale.Y));
         }
 
         float iconLeft = _sprite is { Sprite: { } icon } ? MathF.Max(0f, -_sprite.Transform.LocalPosition.X + icon.WorldSize.X * 0.5f) : 0f;
@@ -156,6 +155,21 @@ public sealed class FlyingText : Component
 
     /// <summary>Whether this text still keeps others away: on screen and not yet mostly faded.</summary>
     private bool ClaimsRoom => !IsDestroyed && GameObject.ActiveInHierarchy && (TextMesh?.Color.A ?? 1f) >= CLAIM_ALPHA;
+
+    /// <summary>
+    /// The widest line of <paramref name="text"/> and how many lines it has. Every placed text is measured again
+    /// whenever another is placed, so a one-line text (nearly all of them) is measured whole, without splitting.
+    /// </summary>
+    private static (float Width, int Lines) MeasureLines(string text, float lineHeight, bool bold)
+    {
+        if (!text.Contains('\n'))
+            return (MeasureWidth(text, lineHeight, bold), 1);
+        string[] lines = text.Split('\n');
+        float width = 0f;
+        foreach (string l in lines)
+            width = MathF.Max(width, MeasureWidth(l, lineHeight, bold));
+        return (width, lines.Length);
+    }
 
     private static float MeasureWidth(string text, float lineHeight, bool bold)
     {
