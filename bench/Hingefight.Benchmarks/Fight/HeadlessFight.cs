@@ -39,6 +39,10 @@ internal sealed class HeadlessFight : IDisposable
     {
         var launch = fight.Launch;
         BenchSandbox.Enter();
+        // Each fight starts as a fresh process's first match: every third match opens with the break for an
+        // advertisement, which changes how the fighters come into the fight, so without this every third
+        // iteration timed another fight.
+        Game.ResetCarriedState();
         // Nobody watches a headless fight: frames end without building the draw list.
         var runtime = new Runtime { BuildsDrawList = false };
         if (!GameScenes.Register(runtime.Scenes))
