@@ -12,7 +12,9 @@ namespace Hingefight.Engine;
 /// Lifecycle: OnEnable creates the joint (or as soon as both bodies exist), measuring the connected anchor and
 /// the rest angle from the placement at that moment; OnDisable and OnDestroy remove it. If either body goes
 /// away the joint goes with it, and comes back when both bodies are there again. Anchor, axis and body
-/// changes rebuild the joint; limit and spring changes apply at once.
+/// changes rebuild the joint; limit and spring changes apply at once. With a spring, the hinge is two library
+/// joints (the revolute one for the limits, a soft weld for the spring), and before every step the revolute one
+/// sits out unless a limit is within reach (<see cref="HingeLimitGate"/>).
 /// </summary>
 public sealed class HingeJoint : Component
 {

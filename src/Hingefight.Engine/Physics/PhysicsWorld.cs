@@ -32,9 +32,6 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Colliders on another transform than their body's; their placement is checked before each step.</summary>
     private readonly List<Collider> _offsetColliders = [];
     private readonly List<HingeJoint> _pendingJoints = [];
-
-    /// <summary>Hinges whose library joints are in the world.</summary>
-    internal List<HingeJoint> Hinges { get; } = [];
     private readonly List<Shape> _shapes = [];
     private readonly List<Collider> _colliderBuffer = [];
     private readonly ContactTracker _contacts = new();
@@ -74,6 +71,9 @@ public sealed class PhysicsWorld : IDisposable
             WakeAll();
         }
     }
+
+    /// <summary>Hinges whose library joints are in the world (a hinge adds itself when built and leaves when dropped).</summary>
+    internal List<HingeJoint> Hinges { get; } = [];
 
     /// <summary>Velocity iterations of the solver per step; more holds joints and stacks tighter.</summary>
     public int SolverIterations
