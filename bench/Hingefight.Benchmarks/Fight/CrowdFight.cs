@@ -39,6 +39,9 @@ internal sealed class CrowdFight : IDisposable
 
     public Game Game => _fight.Game;
 
+    /// <summary>The fight the crowd stands in.</summary>
+    public HeadlessFight Fight => _fight;
+
     /// <summary>The versus both players start in: a sword in the right hand, a pistol in the left.</summary>
     public static FightCase Versus { get; } = new("Crowd", new FightLaunch
     {

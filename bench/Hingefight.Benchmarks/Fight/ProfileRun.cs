@@ -30,11 +30,11 @@ public static class ProfileRun
         int fighters = kind == "crowd" && args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
         int secondsAt = kind == "crowd" ? 3 : 2;
         double seconds = args.Length > secondsAt ? double.Parse(args[secondsAt], CultureInfo.InvariantCulture) : DefaultSeconds;
-        Func<IFightLoop> start = kind switch
+        Func<HeadlessFight> start = kind switch
         {
-            "versus" => () => new Headless(HeadlessFight.Start(FightCase.Versus)),
+            "versus" => () => HeadlessFight.Start(FightCase.Versus),
             "busiest" => StartBusiest(),
-            "crowd" => () => new Crowd(CrowdFight.Start(fighters)),
+            "crowd" => () => CrowdFight.Start(fighters).Fight,
             _ => throw new ArgumentException($"unknown fight '{kind}'"),
         };
 
@@ -65,28 +65,9 @@ public static class ProfileRun
             $"{kind} {fighters}: {frames} frames, {microseconds:0.0} us per frame, {(double)bytes / frames:0} bytes allocated per frame"));
     }
 
-    private static Func<IFightLoop> StartBusiest()
+    private static Func<HeadlessFight> StartBusiest()
     {
         var busiest = FightCase.Busiest();
-        return () => new Headless(HeadlessFight.Start(busiest));
-    }
-
-    private interface IFightLoop : IDisposable
-    {
-        void Frame();
-    }
-
-    private sealed class Headless(HeadlessFight fight) : IFightLoop
-    {
-        public void Frame() => fight.Frame();
-
-        public void Dispose() => fight.Dispose();
-    }
-
-    private sealed class Crowd(CrowdFight fight) : IFightLoop
-    {
-        public void Frame() => fight.Frame();
-
-        public void Dispose() => fight.Dispose();
+        return () => HeadlessFight.Start(busiest);
     }
 }

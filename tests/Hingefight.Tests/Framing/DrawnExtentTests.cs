@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hingefight.Engine;
-using Hingefight.Tests.Fighters;
 
 namespace Hingefight.Tests.Framing;
 
@@ -66,43 +65,6 @@ public sealed class DrawnExtentTests : IDisposable
         Assert.Null(MatchCamera.DrawnExtent(new GameObject("nothing drawn")));
     }
 
-    public static TheoryData<float, float, int> Fighters => new()
-    {
-        // Height, thickness, frames tumbling after a shove at the head (0: standing as built).
-        { 15f, 1.25f, 0 },
-        { 15f, 1.25f, 40 },
-        { 30f, 3f, 25 },
-        { 8f, 0.4f, 60 },
-    };
-
-    /// <summary>
-    /// A fighter's own drawn box (a capsule per segment, plus the life bars) holds every vertex of every mesh drawn
-    /// under it, and is no larger than the box measured mesh by mesh, give or take a round end's slack.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(Fighters))]
-    public void A_fighters_drawn_box_holds_every_drawn_vertex(float height, float thickness, int tumbling)
-    {
-        _runtime.Dispose();
-        using var scene = new FighterScene();
-        FighterScene.AddFloor();
-        var fighter = scene.Fighter(new Vector2(0f, 2f));
-        fighter.Height = height;
-        fighter.Thickness = thickness;
-        scene.Frames(1);
-        fighter.GetPart("Head")!.Rigidbody!.AddForce(new Vector3(25f, 10f, 0f), ForceMode.VelocityChange);
-        scene.Frames(tumbling);
-
-        var box = fighter.DrawnBox()!.Value;
-
-        var renderers = fighter.GameObject.GetComponentsInChildren<MeshRenderer>();
-        var vertices = renderers.Where(r => r.IsActiveAndEnabled).SelectMany(WorldVertices).ToArray();
-        var drawn = FramingBox.Around(vertices)!.Value;
-        Assert.True(box.Contains(drawn, TOLERANCE), $"{box} does not hold what is drawn, {drawn}");
-        var measured = MatchCamera.DrawnExtent(fighter.GameObject)!.Value;
-        Assert.True(measured.Contains(box, 0.25f * thickness), $"{box} is larger than the meshes' own box {measured}");
-    }
-
     private static MeshRenderer Drawn(GameObject parent, string name, Vector2 offset, float turn, Vector3 scale, Mesh? mesh = null)
     {
         var child = new GameObject(name);
@@ -113,7 +75,7 @@ public sealed class DrawnExtentTests : IDisposable
         return child.AddComponent<MeshRenderer>(r => r.Mesh = mesh ?? MeshFactory.Quad());
     }
 
-    private static IEnumerable<Vector2> WorldVertices(MeshRenderer renderer)
+    internal static IEnumerable<Vector2> WorldVertices(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorldMatrix;
         return renderer.Mesh!.Vertices.Select(v => Vector2.Transform(new Vector2(v.X, v.Y), world));
