@@ -1,40 +1,44 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Hingefight.Engine;
 
 /// <summary>
 /// Decides before every physics step which bodies need continuous collision, so the library's time-of-impact
-/// tests (which cost, and allocate, per touching pair) run only where a body could pass through something in
-/// this step. A body needs it when the farthest any of its points may travel in the step is more than a share
-/// of its own thinnest width plus the thinnest width of anything solid within twice its travel (<see cref="TRAVEL_SHARE"/>).
-/// Two bodies can meet in the step only when the gap between them is at most their two travels, so the faster of
-/// any such pair has the other within twice its own travel: it measures against it, and the pair stays under the
-/// share as before. Measured against the thinnest width in the whole world instead, one dagger anywhere in a crowd
-/// made every swinging limb a bullet, tested against all it touched. It also needs it when it comes
-/// at a fixed body it is near fast enough to sink into it (<see cref="FIXED_NEIGHBOUR_TRAVEL"/>). Such a body is
-/// made a library bullet for the step (tested against everything it touches); a fast kinematic one, or one moved
-/// to a target (<see cref="Rigidbody.MovePosition"/>), is tested against what it touches; fixed bodies are never
-/// tested for their own sake. When no body needs it the library's continuous pass is off for the step.
-/// Stateless apart from the process-wide switch it sets; called by <see cref="PhysicsWorld.Step"/>.
+/// tests (which cost, and allocate, per touching pair) run only where a pair of bodies could pass through each
+/// other in this step. Two bodies can skip over each other only when they move toward each other by more than
+/// their two thinnest widths in the step (<see cref="PAIR_SHARE"/>); what they share, as the limbs of a fighter
+/// flying along, does not count (<see cref="StepMotion.Relative"/>). They can meet in the step only when the gap
+/// between them is at most their two travels, so the faster of any such pair has the other within twice its own
+/// travel: each body looks there at what is no faster than itself, and when some pair could skip it is made a
+/// library bullet for the step (tested against everything it touches). Only pairs the library would let touch
+/// count: hinged neighbours, ignored pairs and filtered categories never collide. Measured against the thinnest
+/// width in the whole world instead, one dagger anywhere in a crowd made every swinging limb a bullet; measured by
+/// each body's own speed, a fighter flying across the arena made all its limbs bullets against each other. A body
+/// also needs it when it may sink into a fixed body it is near by more than <see cref="FIXED_NEIGHBOUR_TRAVEL"/>.
+/// A fast kinematic one, or one moved to a target (<see cref="Rigidbody.MovePosition"/>), is tested against what
+/// it touches; fixed bodies are never tested for their own sake. When no body needs it the library's continuous
+/// pass is off for the step. Keeps each body's motion for the step on it (<see cref="PhysicsBody.Motion"/>) and
+/// sets the process-wide switch; called by <see cref="PhysicsWorld.Step"/>.
 /// </summary>
 internal static class ContinuousCollisionGate
 {
     /// <summary>
-    /// Share of (own thinnest width + world's thinnest width) a body may travel in one step without continuous
-    /// collision. Two bodies that each stay under half of it cannot skip clean over each other between two steps:
-    /// they overlap in at least one, and the contact solver sees them. The tunnelling test still finds no pass at
-    /// twice this share and finds them at four times.
+    /// Share of a pair's two thinnest widths the pair may travel together in one step without continuous collision.
+    /// At 1 they cannot skip clean over each other between two steps: they overlap in at least one, and the contact
+    /// solver sees them. The tunnelling test finds no pass at 1 and finds them at 2.
     /// </summary>
-    public const float TRAVEL_SHARE = 0.5f;
+    public const float PAIR_SHARE = 1f;
 
     /// <summary>
-    /// Approach in one step, world units, above which a body near a fixed one (a floor, a wall) is tested against
-    /// it however thick both are: a body landing that fast sinks into the floor for a step, and the limbs hinged
-    /// to it are wrenched past their limits getting it out. Bodies resting, sliding or walking on the floor stay
-    /// under it.
+    /// Depth in one step, world units, above which a body near a fixed one (a floor, a wall) is tested against it
+    /// however thick both are: a body landing that fast sinks into the floor for a step, and the limbs hinged to it
+    /// are wrenched past their limits getting it out. Bodies resting, sliding or walking on the floor stay under it,
+    /// and so do those swinging fast a little above it.
     /// </summary>
     public const float FIXED_NEIGHBOUR_TRAVEL = 0.1f;
 
@@ -47,11 +51,17 @@ internal static class ContinuousCollisionGate
     public const float MAX_TURN_PER_STEP = MathF.PI / 6f;
 
     /// <summary>Sets each body's continuous collision for a step of <paramref name="dt"/> seconds; true when any body needs it.</summary>
-    public static bool Decide(List<PhysicsBody> bodies, List<PhysicsBody> fixedBodies, float dt, float gravity, bool allowed)
+    public static bool Decide(List<PhysicsBody> bodies, List<PhysicsBody> fixedBodies, float dt, XnaVector2 gravity, bool allowed)
     {
+        _dt = dt;
         float thinnest = float.PositiveInfinity;
         foreach (var pb in bodies)
+        {
             thinnest = MathF.Min(thinnest, pb.Thinness);
+            pb.Motion = allowed ? Motion(pb, dt, gravity) : default;
+            pb.StepTravel = pb.Motion.Travel(dt);
+        }
+
         foreach (var pb in fixedBodies)
             thinnest = MathF.Min(thinnest, pb.Thinness);
 
@@ -63,11 +73,11 @@ internal static class ContinuousCollisionGate
             bool fast = false;
             if (allowed && body.Awake)
             {
-                float travel = Travel(pb, dt, gravity);
+                float travel = pb.StepTravel;
                 // The world's thinnest first: most bodies are slow enough for anything, and the query is dearer.
                 fast = owner.IsBullet || owner.IsMovedToTarget
-                    || (travel > TRAVEL_SHARE * (pb.Thinness + thinnest) && travel > TRAVEL_SHARE * (pb.Thinness + ThinnestWithin(pb, 2f * travel)))
-                    || (travel > FIXED_NEIGHBOUR_TRAVEL && ApproachToFixed(pb, dt) > FIXED_NEIGHBOUR_TRAVEL);
+                    || (2f * travel > PAIR_SHARE * (pb.Thinness + thinnest) && OutrunsANeighbour(pb))
+                    || (travel > FIXED_NEIGHBOUR_TRAVEL && SinkIntoFixed(pb, dt) > FIXED_NEIGHBOUR_TRAVEL);
             }
 
             if (fast && MathF.Abs(body.AngularVelocity) * dt > MAX_TURN_PER_STEP && body.BodyType == BodyType.Dynamic && HasNeighbour(body))
@@ -91,17 +101,23 @@ internal static class ContinuousCollisionGate
     }
 
     /// <summary>
-    /// How far the body may come toward the nearest fixed body it is near (one whose bounds overlap its own) in
-    /// the step: its speed toward that body's bounding box, plus all of its turning; 0 with no fixed body near.
-    /// A limb sliding or standing on the floor comes no nearer; one dropping onto it does.
+    /// How far the body may sink into a fixed body it is near (one whose bounds overlap its own) in the step, at
+    /// most: its speed toward that body's bounding box plus all of its turning, less the gap between the two
+    /// bounding boxes (the true gap is no smaller); 0 with no fixed body near. A limb sliding or standing on the
+    /// floor comes no nearer, and one swinging fast a little above it cannot reach it; one dropping onto it does.
     /// </summary>
-    private static float ApproachToFixed(PhysicsBody pb, float dt)
+    private static float SinkIntoFixed(PhysicsBody pb, float dt)
     {
         var body = pb.Body;
-        float approach = 0f;
+        if (body.FixtureList.Count == 0)
+            return 0f;
+        float sink = 0f;
         bool near = false;
         var center = body.WorldCenter;
         var velocity = body.LinearVelocity;
+        var bounds = Bounds(body);
+        float arm = pb.Reach + body.LocalCenter.Length();
+        float turning = MathF.Min(MathF.Abs(body.AngularVelocity) * dt, AetherSettings.MaxRotation) * arm;
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
@@ -109,61 +125,134 @@ internal static class ContinuousCollisionGate
                 continue;
             var fixedOne = edge.Other == contact.FixtureA.Body ? contact.FixtureA : contact.FixtureB;
             int child = edge.Other == contact.FixtureA.Body ? contact.ChildIndexA : contact.ChildIndexB;
-            near = true;
-            fixedOne.GetAABB(out var box, child);
+            var box = BoundsNow(fixedOne, child);
             var nearest = Microsoft.Xna.Framework.Vector2.Clamp(center, box.LowerBound, box.UpperBound);
             var toward = nearest - center;
             float length = toward.Length();
             float speed = length > 1e-6f ? Microsoft.Xna.Framework.Vector2.Dot(velocity, toward) / length : velocity.Length();
-            approach = MathF.Max(approach, speed);
+            float approach = (MathF.Max(0f, speed) * dt) + turning;
+            sink = near ? MathF.Max(sink, approach - Gap(bounds, box)) : approach - Gap(bounds, box);
+            near = true;
         }
 
-        if (!near)
-            return 0f;
-        float arm = pb.Reach + body.LocalCenter.Length();
-        return (MathF.Max(0f, approach) * dt) + (MathF.Min(MathF.Abs(body.AngularVelocity) * dt, AetherSettings.MaxRotation) * arm);
+        return near ? sink : 0f;
     }
 
-    /// <summary>
-    /// The thinnest width of anything solid the body may touch whose bounds come within <paramref name="reach"/> world
-    /// units of its own: other bodies' colliders, fixed ones included, less the pairs told to ignore each other
-    /// (a fighter's own segments and the weapon in its hand). Infinity with nothing there.
-    /// </summary>
-    private static float ThinnestWithin(PhysicsBody pb, float reach)
+    /// <summary>The shortest distance between two bounding boxes, world units; 0 when they overlap.</summary>
+    private static float Gap(AABB a, AABB b)
     {
-        var body = pb.Body;
-        if (body.World is not { } world || body.FixtureList.Count == 0)
-            return float.PositiveInfinity;
-        body.FixtureList[0].GetAABB(out var box, 0);
+        float x = MathF.Max(0f, MathF.Max(b.LowerBound.X - a.UpperBound.X, a.LowerBound.X - b.UpperBound.X));
+        float y = MathF.Max(0f, MathF.Max(b.LowerBound.Y - a.UpperBound.Y, a.LowerBound.Y - b.UpperBound.Y));
+        return MathF.Sqrt((x * x) + (y * y));
+    }
+
+    /// <summary>The bounding box of all of the body's colliders as they stand now.</summary>
+    private static AABB Bounds(Body body)
+    {
+        var box = BoundsNow(body.FixtureList[0], 0);
         for (int i = 0; i < body.FixtureList.Count; i++)
         {
             var fixture = body.FixtureList[i];
             for (int child = 0; child < fixture.ProxyCount; child++)
             {
-                fixture.GetAABB(out var part, child);
+                var part = BoundsNow(fixture, child);
                 box.Combine(ref part);
             }
         }
 
-        var grow = new Microsoft.Xna.Framework.Vector2(reach);
+        return box;
+    }
+
+    /// <summary>
+    /// A collider's bounding box where its body stands now. Not the library's <c>Fixture.GetAABB</c>: it hands back
+    /// the box from when the collider was made, as the library never writes the moved box back.
+    /// </summary>
+    private static AABB BoundsNow(Fixture fixture, int child)
+    {
+        fixture.Body.GetTransform(out var transform);
+        fixture.Shape.ComputeAABB(out var box, ref transform, child);
+        return box;
+    }
+
+    /// <summary>
+    /// Whether something solid the body may touch, no faster than the body and with bounds within twice its travel,
+    /// would together with it travel more than <see cref="PAIR_SHARE"/> of their two widths: other bodies'
+    /// colliders, fixed ones included (they travel nothing), less the pairs told to ignore each other (a fighter's
+    /// own segments and the weapon in its hand). A faster neighbour answers for the pair itself.
+    /// </summary>
+    private static bool OutrunsANeighbour(PhysicsBody pb)
+    {
+        var body = pb.Body;
+        if (body.World is not { } world || body.FixtureList.Count == 0)
+            return false;
+        var box = Bounds(body);
+        var grow = new Microsoft.Xna.Framework.Vector2(2f * pb.StepTravel);
         box.LowerBound -= grow;
         box.UpperBound += grow;
         _queried = pb;
-        _queriedThinnest = float.PositiveInfinity;
+        _queriedOutruns = false;
         world.QueryAABB(_visitNear, ref box);
         _queried = null;
-        return _queriedThinnest;
+        return _queriedOutruns;
     }
 
     private static bool VisitNear(Fixture fixture)
     {
         var queried = _queried!;
-        if (fixture.Body == queried.Body || fixture.IsSensor || fixture.Body.Tag is not PhysicsBody other || other.Thinness >= _queriedThinnest)
+        if (fixture.Body == queried.Body || fixture.IsSensor || fixture.Body.Tag is not PhysicsBody other)
             return true;
-        if (fixture.Tag is Collider collider && IgnoredByAll(queried, collider))
+        if (other.IsStatic ? !OutrunsFixed(queried, other) : !OutrunsMoving(queried, other))
             return true;
-        _queriedThinnest = other.Thinness;
-        return true;
+        if (!CanTouch(queried.Body, fixture) || (fixture.Tag is Collider collider && IgnoredByAll(queried, collider)))
+            return true;
+        _queriedOutruns = true;
+        return false;
+    }
+
+    /// <summary>A fixed body travels nothing: the moving one alone must not travel more than the share of their widths.</summary>
+    private static bool OutrunsFixed(PhysicsBody queried, PhysicsBody fixedOne) =>
+        queried.StepTravel > PAIR_SHARE * (queried.Thinness + fixedOne.Thinness);
+
+    /// <summary>
+    /// Whether the queried body answers for the pair (the other is no faster; a faster one looks for itself) and the
+    /// two may move toward each other by more than the share of their widths.
+    /// </summary>
+    private static bool OutrunsMoving(PhysicsBody queried, PhysicsBody other) =>
+        other.StepTravel <= queried.StepTravel
+        && StepMotion.Relative(queried.Motion, other.Motion, _dt) > PAIR_SHARE * (queried.Thinness + other.Thinness);
+
+    /// <summary>
+    /// Whether the library would let the body's colliders touch <paramref name="fixture"/> at all, by its own pair
+    /// filter: one of the two must be dynamic, a hinge between them keeps them apart (a limb and the next one), and
+    /// some collider of the body must take the fixture's category and group.
+    /// </summary>
+    private static bool CanTouch(Body body, Fixture fixture)
+    {
+        var other = fixture.Body;
+        if (body.BodyType != BodyType.Dynamic && other.BodyType != BodyType.Dynamic)
+            return false;
+        for (var edge = body.JointList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other == other && !edge.Joint.CollideConnected)
+                return false;
+        }
+
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            var own = body.FixtureList[i];
+            if (!own.IsSensor && CategoriesMeet(own, fixture))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The library's category and group filter for a pair of colliders.</summary>
+    private static bool CategoriesMeet(Fixture a, Fixture b)
+    {
+        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup)
+            return a.CollisionGroup > 0;
+        return (a.CollidesWith & b.CollisionCategories) != Category.None && (b.CollidesWith & a.CollisionCategories) != Category.None;
     }
 
     /// <summary>Whether every collider of the body ignores <paramref name="collider"/>: then the two never touch.</summary>
@@ -192,29 +281,31 @@ internal static class ContinuousCollisionGate
     }
 
     /// <summary>
-    /// How far the body's farthest point may move in the step: its speed now, plus what gravity and the pushes
-    /// given for this step add, along and around, capped where the library caps a step's motion.
+    /// How the body may move in the step: its velocity now with what gravity adds, what the pushes given for this
+    /// step may add, and its turning (now and from the turning pushes) times its reach, capped where the library caps
+    /// a step's turn. Still while asleep.
     /// </summary>
-    internal static float Travel(PhysicsBody pb, float dt, float gravity)
+    internal static StepMotion Motion(PhysicsBody pb, float dt, XnaVector2 gravity)
     {
         var body = pb.Body;
-        float speed = body.LinearVelocity.Length();
+        if (!body.Awake)
+            return default;
+        var velocity = body.LinearVelocity;
+        float push = 0f;
         float turn = MathF.Abs(body.AngularVelocity);
         if (body.BodyType == BodyType.Dynamic)
         {
             if (!body.IgnoreGravity)
-                speed += gravity * dt;
+                velocity += gravity * dt;
             if (body.Mass > 0f)
-                speed += pb.PendingForce / body.Mass * dt;
+                push = pb.PendingForce / body.Mass * dt;
             float inertia = Rigidbody.CentralInertia(body);
             if (inertia > 0f)
                 turn += pb.PendingTorque / inertia * dt;
         }
 
         float arm = pb.Reach + body.LocalCenter.Length();
-        float along = MathF.Min(speed * dt, AetherSettings.MaxTranslation);
-        float around = MathF.Min(turn * dt, AetherSettings.MaxRotation) * arm;
-        return along + around;
+        return new StepMotion(velocity, push, MathF.Min(turn * dt, AetherSettings.MaxRotation) * arm);
     }
 
     /// <summary>The width of a solid shape across its thinnest direction and how far it reaches from its body's origin, world units.</summary>
@@ -261,5 +352,6 @@ internal static class ContinuousCollisionGate
     // The body a bounds query is made for and the thinnest width it has met; the physics runs on one thread.
     private static readonly QueryReportFixtureDelegate _visitNear = VisitNear;
     private static PhysicsBody? _queried;
-    private static float _queriedThinnest;
+    private static bool _queriedOutruns;
+    private static float _dt;
 }

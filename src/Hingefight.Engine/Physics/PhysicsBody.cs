@@ -65,6 +65,12 @@ internal sealed class PhysicsBody
     /// <summary>How far the body's solid shapes reach from its origin, world units.</summary>
     public float Reach { get; private set; }
 
+    /// <summary>How the body may move in the coming step (set by <see cref="ContinuousCollisionGate"/> before each step; still while asleep).</summary>
+    public StepMotion Motion { get; set; }
+
+    /// <summary>How far the body's farthest point may move in the coming step, world units (<see cref="Motion"/>'s travel).</summary>
+    public float StepTravel { get; set; }
+
     /// <summary>Sum of the sizes of the pushes given for the coming step, N (what the step's speed estimate adds).</summary>
     public float PendingForce { get; private set; }
 

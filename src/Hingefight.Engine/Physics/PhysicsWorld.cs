@@ -240,7 +240,7 @@ public sealed class PhysicsWorld : IDisposable
         _iterations.TOIVelocityIterations = AetherSettings.TOIVelocityIterations;
         _iterations.TOIPositionIterations = AetherSettings.TOIPositionIterations;
         _iterations.AutoClearForces = true;
-        ContinuousCollisionGate.Decide(_bodies, _staticBodies, dt, Aether.Gravity.Length(), Physics.ContinuousCollision);
+        ContinuousCollisionGate.Decide(_bodies, _staticBodies, dt, Aether.Gravity, Physics.ContinuousCollision);
         HingeLimitGate.Decide(Hinges, dt);
         try
         {
