@@ -267,6 +267,8 @@ public sealed partial class Game : Component
         Pause?.OnClick.RemoveAllListeners();
         Replay?.OnClick.RemoveAllListeners();
         ReplaySpeedSlider?.OnValueChanged.RemoveAllListeners();
+        // The match's keys go back to the pool for the next one, unless its record (App.Replay) holds them.
+        _recorder.Release();
         App.GPGSSaveToCloud();
         if (Instance == this)
             Instance = null;

@@ -14,19 +14,29 @@ public static class RecordingWindow
     public static bool DropBefore<TKey>(List<TKey> keys, float cut)
         where TKey : ITimedKey
     {
+        int dropped = CountBefore(keys, cut);
+        if (dropped > 0)
+            keys.RemoveRange(0, dropped);
+        return dropped >= 0;
+    }
+
+    /// <summary>
+    /// How many keys from the front of <paramref name="keys"/> a trim at <paramref name="cut"/> removes (those
+    /// before it but the last); −1 when no key is at or after the cut, so the whole timeline is over.
+    /// </summary>
+    public static int CountBefore<TKey>(List<TKey> keys, float cut)
+        where TKey : ITimedKey
+    {
         if (keys.Count == 0)
-            return true;
+            return 0;
         if (keys[^1].Time < cut)
-            return false;
+            return -1;
 
         int firstKept = 0;
         while (keys[firstKept].Time < cut)
             firstKept++;
         // The key just before the cut stays, to blend from at the replay's start.
-        int dropped = Math.Max(0, firstKept - 1);
-        if (dropped > 0)
-            keys.RemoveRange(0, dropped);
-        return true;
+        return Math.Max(0, firstKept - 1);
     }
 
     /// <summary>Removes the events of <paramref name="events"/> (raised order) that are over before <paramref name="cut"/>.</summary>
@@ -39,24 +49,18 @@ public static class RecordingWindow
             events.RemoveRange(0, dropped);
     }
 
-    /// <summary>The keys of <paramref name="timeline"/> with their times moved back by <paramref name="offset"/> (the poses are shared).</summary>
-    public static StickmanTimeline Shifted(StickmanTimeline timeline, float offset)
+    /// <summary>Moves every key of <paramref name="timeline"/> back by <paramref name="offset"/> seconds, in place (a recorder's own keys, handed to its record).</summary>
+    internal static void Shift(StickmanTimeline timeline, float offset)
     {
-        var moved = new StickmanTimeline(timeline.StickmanType, timeline.StickmanHead);
-        moved.Keys.Capacity = timeline.Keys.Count;
         foreach (var key in timeline.Keys)
-            moved.Keys.Add(new StickmanKey(key.Time - offset, key.Pose));
-        return moved;
+            key.MoveTo(key.Time - offset);
     }
 
-    /// <summary>As <see cref="Shifted(StickmanTimeline, float)"/> for a weapon.</summary>
-    public static WeaponTimeline Shifted(WeaponTimeline timeline, float offset)
+    /// <summary>As <see cref="Shift(StickmanTimeline, float)"/> for a weapon.</summary>
+    internal static void Shift(WeaponTimeline timeline, float offset)
     {
-        var moved = new WeaponTimeline(timeline.WeaponType);
-        moved.Keys.Capacity = timeline.Keys.Count;
         foreach (var key in timeline.Keys)
-            moved.Keys.Add(new WeaponKey(key.Time - offset, key.Poses, key.Additional));
-        return moved;
+            key.MoveTo(key.Time - offset);
     }
 
     /// <summary>An event like <paramref name="e"/>, <paramref name="offset"/> seconds earlier.</summary>

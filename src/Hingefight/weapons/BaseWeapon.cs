@@ -228,21 +228,23 @@ public abstract class BaseWeapon : Component, IHeldWeapon
             Destroy(GameObject);
     }
 
-    /// <summary>The world placement of every recorded transform, in the order of <see cref="Parts"/>.</summary>
-    public virtual WeaponPose[] GetPoses()
+    /// <summary>
+    /// The world placement of every recorded transform, in the order of <see cref="Parts"/>, written over
+    /// <paramref name="poses"/> (a replay key's list, whose room is kept from key to key).
+    /// </summary>
+    public virtual void GetPoses(List<WeaponPose> poses)
     {
-        var poses = new WeaponPose[_parts.Count];
-        for (int i = 0; i < poses.Length; i++)
-        {
-            var part = _parts[i];
-            poses[i] = IsAlive(part.GameObject) ? new WeaponPose(part.Position, part.Rotation) : new WeaponPose(Vector3.Zero, Quaternion.Identity);
-        }
-
-        return poses;
+        poses.Clear();
+        poses.EnsureCapacity(_parts.Count);
+        foreach (var part in _parts)
+            poses.Add(IsAlive(part.GameObject) ? new WeaponPose(part.Position, part.Rotation) : new WeaponPose(Vector3.Zero, Quaternion.Identity));
     }
 
-    /// <summary>The extra pose of this kind of weapon for a replay key; none for plain weapons.</summary>
-    public virtual object? GetAdditionalPose() => null;
+    /// <summary>
+    /// The extra pose of this kind of weapon for a replay key; none for plain weapons. A kind that has one reuses a
+    /// spare of its kind from <paramref name="pool"/> when there is one.
+    /// </summary>
+    public virtual object? GetAdditionalPose(ReplayKeyPool? pool = null) => null;
 
     /// <summary>
     /// Places every recorded transform between its pose in <paramref name="startPoses"/> and in

@@ -35,12 +35,43 @@ public class GunWeapon : Weapon
     private float _rechargeTime = DEFAULT_RECHARGE_TIME;
     private bool _isPuppet;
 
+    // What a puppet shows this frame, blended from two keys; one per gun so playback makes none.
+    private readonly AdditionalPose _shownPose = new();
+
     /// <summary>
     /// What a replay key holds of a gun beyond its transforms: the bullet's world pose and whether it was shown, the
-    /// flash's local scale and colour, and whether the key was taken at the moment of a shot. Immutable.
+    /// flash's local scale and colour, and whether the key was taken at the moment of a shot. Not changed while its
+    /// key can be read: a recorder's come from its <see cref="ReplayKeyPool"/> and are overwritten only after their
+    /// key went back to it.
     /// </summary>
     public sealed record AdditionalPose(Vector3 BulletPosition, Quaternion BulletRotation, bool IsBulletVisible, Vector3 MuzzleScale, Color MuzzleColor, bool IsShoot)
     {
+        /// <summary>A pose to be written (by <see cref="Capture"/> or <see cref="BlendInto"/>).</summary>
+        internal AdditionalPose()
+            : this(Vector3.Zero, Quaternion.Identity, false, Vector3.Zero, Color.Clear, false)
+        {
+        }
+
+        // Written in place by Capture; init-only to everyone else.
+        private Vector3 _bulletPosition = BulletPosition;
+        private Quaternion _bulletRotation = BulletRotation;
+        private bool _isBulletVisible = IsBulletVisible;
+        private Vector3 _muzzleScale = MuzzleScale;
+        private Color _muzzleColor = MuzzleColor;
+        private bool _isShoot = IsShoot;
+
+        public Vector3 BulletPosition { get => _bulletPosition; init => _bulletPosition = value; }
+
+        public Quaternion BulletRotation { get => _bulletRotation; init => _bulletRotation = value; }
+
+        public bool IsBulletVisible { get => _isBulletVisible; init => _isBulletVisible = value; }
+
+        public Vector3 MuzzleScale { get => _muzzleScale; init => _muzzleScale = value; }
+
+        public Color MuzzleColor { get => _muzzleColor; init => _muzzleColor = value; }
+
+        public bool IsShoot { get => _isShoot; init => _isShoot = value; }
+
         /// <summary>
         /// The gun between <paramref name="start"/> and <paramref name="end"/> at <paramref name="fraction"/> (clamped
         /// to 0..1): the bullet turned as at the end, at the muzzle at once when the end key is a shot (instead of
@@ -49,10 +80,29 @@ public class GunWeapon : Weapon
         /// </summary>
         public static AdditionalPose Blend(AdditionalPose start, AdditionalPose end, float fraction)
         {
+            var pose = new AdditionalPose();
+            BlendInto(start, end, fraction, pose);
+            return pose;
+        }
+
+        /// <summary>As <see cref="Blend"/>, written over <paramref name="into"/> (a puppet's own, shown every frame).</summary>
+        internal static void BlendInto(AdditionalPose start, AdditionalPose end, float fraction, AdditionalPose into)
+        {
             float f = Math.Clamp(fraction, 0f, 1f);
             var bullet = end.IsShoot ? end.BulletPosition : Vector3.Lerp(start.BulletPosition, end.BulletPosition, f);
-            return new AdditionalPose(bullet, end.BulletRotation, start.IsBulletVisible, Vector3.Lerp(start.MuzzleScale, end.MuzzleScale, f),
+            into.Capture(bullet, end.BulletRotation, start.IsBulletVisible, Vector3.Lerp(start.MuzzleScale, end.MuzzleScale, f),
                 Color.LerpUnclamped(start.MuzzleColor, end.MuzzleColor, f), end.IsShoot);
+        }
+
+        /// <summary>Overwrites every value (a pose nothing else reads).</summary>
+        internal void Capture(Vector3 bulletPosition, Quaternion bulletRotation, bool isBulletVisible, Vector3 muzzleScale, Color muzzleColor, bool isShoot)
+        {
+            _bulletPosition = bulletPosition;
+            _bulletRotation = bulletRotation;
+            _isBulletVisible = isBulletVisible;
+            _muzzleScale = muzzleScale;
+            _muzzleColor = muzzleColor;
+            _isShoot = isShoot;
         }
     }
 
@@ -96,16 +146,24 @@ public class GunWeapon : Weapon
     }
 
     /// <summary>The bullet's world pose and visibility, the flash's scale and colour, and whether a shot is being keyed right now.</summary>
-    public override object? GetAdditionalPose()
+    public override object? GetAdditionalPose(ReplayKeyPool? pool = null)
     {
         var bullet = _bullet is { } b && IsAlive(b.GameObject) ? b : null;
-        return new AdditionalPose(
+        var pose = pool?.TakeExtraPose<AdditionalPose>();
+        if (pose is null)
+        {
+            pose = new AdditionalPose();
+            pool?.CountMadeExtraPose();
+        }
+
+        pose.Capture(
             bullet?.Transform.Position ?? Vector3.Zero,
             bullet?.Transform.Rotation ?? Quaternion.Identity,
             bullet?.GameObject.ActiveSelf ?? false,
             _muzzleFlashTransform?.LocalScale ?? Vector3.Zero,
             _muzzleFlashSprite?.Color ?? Color.Clear,
             _isShoot);
+        return pose;
     }
 
     /// <summary>Shows the blend of two gun poses on the bullet (pose, shown or hidden) and on the flash (scale, colour); anything but gun poses is ignored.</summary>
@@ -113,7 +171,8 @@ public class GunWeapon : Weapon
     {
         if (startPose is not AdditionalPose start || endPose is not AdditionalPose end)
             return;
-        var pose = AdditionalPose.Blend(start, end, time);
+        var pose = _shownPose;
+        AdditionalPose.BlendInto(start, end, time, pose);
         if (_bullet is { } bullet && IsAlive(bullet.GameObject))
         {
             bullet.Transform.SetPositionAndRotation(pose.BulletPosition, pose.BulletRotation);
