@@ -79,6 +79,27 @@ public abstract class Component : EngineObject
         return routine;
     }
 
+    /// <summary>
+    /// Starts <paramref name="body"/> in <paramref name="routine"/> when that is one of this component's routines
+    /// that has ended and is no longer waiting in the scheduler, otherwise in a new routine (as
+    /// <see cref="StartRoutine"/>); returns the routine it runs in. For effects that start over and over.
+    /// </summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator body)
+    {
+        if (routine is null || routine.Host != this || routine.IsRunning || routine.IsQueued)
+            return StartRoutine(body);
+        if (!ShouldBeActive)
+        {
+            Services.Log.Warning($"Routine not started: \"{GameObject.Name}\" is inactive or its {GetType().Name} is disabled.");
+            return routine;
+        }
+
+        routine.Rearm(body);
+        (_routines ??= []).Add(routine);
+        Runtime.Current.Routines.Start(routine);
+        return routine;
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Host != this)
@@ -90,8 +111,13 @@ public abstract class Component : EngineObject
     {
         if (_routines is null || _routines.Count == 0)
             return;
-        foreach (var r in _routines.ToArray())
-            r.Stop();
+        // From the end, since each stop takes its routine off the list; no routine code runs in between.
+        for (int i = _routines.Count - 1; i >= 0; i--)
+        {
+            if (i < _routines.Count)
+                _routines[i].Stop();
+        }
+
         _routines.Clear();
     }
 

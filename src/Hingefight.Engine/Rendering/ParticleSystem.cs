@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Hingefight.Engine.Services;
 
@@ -17,6 +18,9 @@ namespace Hingefight.Engine;
 /// World is identity), sizes in world units, colours already include the start colour and the colour over
 /// lifetime. When <see cref="Stretch"/> is not 1 a vertex's rotation is the direction of its motion.</para>
 /// <para>Randomness comes from the system's own generator (<see cref="Seed"/>), never the game's shared one.</para>
+/// <para>Storage: particles live in an array rented from a shared pool and given back when the system is disabled
+/// or destroyed, so the effect systems of the next fight (or a re-enabled system) take back the arrays the last
+/// one grew instead of growing new ones burst by burst.</para>
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -40,7 +44,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Cycles a looping system may wrap through in one frame before the rest is skipped.</summary>
     private const int MaximumWrapsPerFrame = 64;
 
-    /// <summary>First particle storage; grows by doubling up to <see cref="MaxParticles"/>.</summary>
+    /// <summary>First particle storage; grows by doubling up to <see cref="MaxParticles"/> (the pool may hand out more).</summary>
     private const int InitialCapacity = 32;
 
     private readonly List<ParticleBurst> _bursts = [];
@@ -238,7 +242,11 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnDisable();
         Stop(clear: true);
+        ReleaseStorage();
     }
+
+    // A system emitted into while disabled still holds storage when it goes.
+    protected override void OnDestroy() => ReleaseStorage();
 
     protected override void LateUpdate() => Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
@@ -486,7 +494,25 @@ public sealed class ParticleSystem : Renderer
         if (_particles.Length >= needed)
             return;
         int size = Math.Max(InitialCapacity, _particles.Length * 2);
-        Array.Resize(ref _particles, Math.Min(Math.Max(size, needed), Math.Max(needed, _maxParticles)));
+        var grown = ArrayPool<Particle>.Shared.Rent(Math.Min(Math.Max(size, needed), Math.Max(needed, _maxParticles)));
+        Array.Copy(_particles, grown, _count);
+        ReturnToPool(_particles);
+        _particles = grown;
+    }
+
+    /// <summary>Gives the storage back to the pool; only reached with no live particles left.</summary>
+    private void ReleaseStorage()
+    {
+        _count = 0;
+        ReturnToPool(_particles);
+        _particles = [];
+    }
+
+    private static void ReturnToPool(Particle[] storage)
+    {
+        // Particles hold no references, so a returned array needs no clearing: only the first ParticleCount are ever read.
+        if (storage.Length > 0)
+            ArrayPool<Particle>.Shared.Return(storage);
     }
 
     private struct Particle

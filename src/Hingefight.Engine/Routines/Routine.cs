@@ -5,6 +5,8 @@ namespace Hingefight.Engine;
 /// <summary>
 /// A running routine: an iterator hosted by a component. Yields of nested iterators run them to the
 /// end before the outer one continues; yielding another <see cref="Routine"/> waits for it to finish.
+/// A routine that has ended may run a new body (see <see cref="Component.RestartRoutine"/>) once the
+/// scheduler no longer holds it, so an effect started over and over costs no new routine.
 /// </summary>
 public sealed class Routine
 {
@@ -30,6 +32,21 @@ public sealed class Routine
     internal Func<bool>? Condition { get; set; }
 
     internal Routine? Awaited { get; set; }
+
+    /// <summary>In one of the scheduler's waiting lists (a stopped routine stays there until its turn comes).</summary>
+    internal bool IsQueued { get; set; }
+
+    /// <summary>Makes an ended, unqueued routine run <paramref name="body"/> from its start, as a new one would.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        _body = body;
+        _nested?.Clear();
+        Kind = WaitKind.NextFrame;
+        Deadline = 0;
+        Condition = null;
+        Awaited = null;
+        IsRunning = true;
+    }
 
     /// <summary>Stops the routine where it stands; it never resumes.</summary>
     public void Stop()

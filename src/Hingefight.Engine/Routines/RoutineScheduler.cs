@@ -34,9 +34,16 @@ public sealed class RoutineScheduler
 
     internal void Clear()
     {
-        _frame.Clear();
-        _fixed.Clear();
-        _endOfFrame.Clear();
+        Clear(_frame);
+        Clear(_fixed);
+        Clear(_endOfFrame);
+    }
+
+    private static void Clear(List<Routine> list)
+    {
+        foreach (var routine in list)
+            routine.IsQueued = false;
+        list.Clear();
     }
 
     private void Resume(ref List<Routine> list, bool checkReady)
@@ -48,12 +55,13 @@ public sealed class RoutineScheduler
         _spare = current;
         foreach (var routine in current)
         {
+            routine.IsQueued = false;
             if (!routine.IsRunning)
                 continue;
             if (checkReady && !routine.IsReady(_time))
             {
                 if (routine.IsRunning)
-                    list.Add(routine);
+                    Enqueue(routine);
                 continue;
             }
 
@@ -66,6 +74,7 @@ public sealed class RoutineScheduler
 
     private void Enqueue(Routine routine)
     {
+        routine.IsQueued = true;
         switch (routine.Kind)
         {
             case WaitKind.FixedStep:

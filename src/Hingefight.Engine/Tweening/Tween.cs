@@ -11,7 +11,7 @@ namespace Hingefight.Engine;
 /// value is set, OnComplete callbacks run in the order they were added, and the tween is killed (unless
 /// <see cref="TweenSettings.SetAutoKill"/> says otherwise). A kill — by <see cref="Kill"/>, <see cref="Tweens.Kill"/>,
 /// or because the target was destroyed — runs the OnKill callbacks but never OnComplete. A killed tween
-/// is inert: its controls do nothing.
+/// is inert: its controls do nothing, except <see cref="Tweener{T}.Replay"/>, which plays a tween again as if new.
 /// Settings and callbacks are given through the fluent methods of <see cref="TweenSettings"/>; they can
 /// change at any time, except that the relative flag only counts before the start.
 /// Exceptions in getters, setters, curves and callbacks are logged and never reach the caller; a failing
@@ -19,7 +19,7 @@ namespace Hingefight.Engine;
 /// </summary>
 public abstract class Tween
 {
-    private readonly float _duration;
+    private float _duration;
     private float _delay;
     private int _loops = 1;
     private LoopType _loopType = LoopType.Restart;
@@ -45,6 +45,9 @@ public abstract class Tween
     {
         _duration = duration;
     }
+
+    /// <summary>The runner whose list holds this tween, from joining it until it is dropped after a kill.</summary>
+    internal TweenRunner? Runner { get; set; }
 
     /// <summary>The object this tween belongs to (for <see cref="Tweens.Kill"/>), or null.</summary>
     public object? Target { get; private set; }
@@ -260,6 +263,23 @@ public abstract class Tween
             return;
         _killed = true;
         Invoke(_onKill, "OnKill");
+    }
+
+    /// <summary>
+    /// Puts the playing state back to that of a tween just made with <paramref name="duration"/>: not killed, not
+    /// paused, the delay to wait out again, the start value to read again. Settings and callbacks stay.
+    /// </summary>
+    private protected void Rearm(float duration)
+    {
+        _duration = duration;
+        _delayElapsed = 0f;
+        _delayPassed = false;
+        _loopIndex = 0;
+        _loopPosition = 0f;
+        _started = false;
+        _paused = false;
+        _complete = false;
+        _killed = false;
     }
 
     /// <summary>Reads the start value and works out the end value. Called once, when the tween starts.</summary>

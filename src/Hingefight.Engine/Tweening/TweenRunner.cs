@@ -66,7 +66,11 @@ public sealed class TweenRunner
         }
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.Runner = this;
+        _tweens.Add(tween);
+    }
 
     /// <summary>Kills the tweens of <paramref name="target"/> (completing them first with <paramref name="complete"/>); returns how many.</summary>
     public int Kill(object target, bool complete = false)
@@ -181,7 +185,11 @@ public sealed class TweenRunner
         {
             var tween = _tweens[i];
             if (!tween.IsActive)
+            {
+                tween.Runner = null;
                 continue;
+            }
+
             _tweens[kept++] = tween;
         }
 

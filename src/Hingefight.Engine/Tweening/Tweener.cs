@@ -1,10 +1,13 @@
+using Hingefight.Engine.Services;
+
 namespace Hingefight.Engine;
 
 /// <summary>
 /// A <see cref="Tween"/> of one value of type <typeparamref name="T"/> (float, Vector2, Vector3 or
 /// <see cref="Color"/>), read and written through a getter/setter pair. The getter is called once, when
 /// the tween starts (after its delay); the setter once per tween stage while it plays.
-/// Create one through <see cref="Tweens"/> or the ready-made extension methods.
+/// Create one through <see cref="Tweens"/> or the ready-made extension methods; an effect that fires over and
+/// over (a slow motion after every blow) can keep one and <see cref="Replay"/> it instead of making another.
 /// </summary>
 public sealed class Tweener<T> : Tween
     where T : struct
@@ -12,7 +15,7 @@ public sealed class Tweener<T> : Tween
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly TweenValueOps<T> _ops;
-    private readonly T _givenEnd;
+    private T _givenEnd;
     private readonly Func<T, T, T>? _endResolver;
     private T _start;
     private T _end;
@@ -38,6 +41,32 @@ public sealed class Tweener<T> : Tween
 
     /// <summary>The value the tween goes to; before the start, the end value as given (an offset when relative).</summary>
     public T EndValue => _end;
+
+    /// <summary>
+    /// Plays this tween again towards <paramref name="endValue"/> over <paramref name="duration"/> seconds exactly as a
+    /// tween just made would play, whether it is running, paused, complete or killed: the delay is waited out again
+    /// and the start value read again when it is over. Its getter, setter, settings and callbacks stay. A tween its
+    /// runner has already let go of joins the current runtime's runner again, at the end of its list.
+    /// </summary>
+    public Tweener<T> Replay(T endValue, float duration)
+    {
+        var runner = Runner ?? TweenRunner.Current;
+        if (runner is null)
+        {
+            Log.Error("Tween not replayed: no engine runtime is running.");
+            KillNow();
+            return this;
+        }
+
+        _givenEnd = endValue;
+        _end = endValue;
+        _start = default;
+        _change = default;
+        Rearm(Tweens.CheckedDuration(duration));
+        if (Runner is null)
+            runner.Add(this);
+        return this;
+    }
 
     private protected override void CaptureStartValues()
     {

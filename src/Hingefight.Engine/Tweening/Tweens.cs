@@ -75,15 +75,19 @@ public static class Tweens
         return tween;
     }
 
+    /// <summary>The duration a tween plays: a negative or non-finite one counts as 0, with a warning.</summary>
+    internal static float CheckedDuration(float duration)
+    {
+        if (float.IsFinite(duration) && duration >= 0f)
+            return duration;
+        Log.Warning($"Tween duration {duration} refused; the tween jumps to its end instead.");
+        return 0f;
+    }
+
     internal static Tweener<T> Create<T>(Func<T>? getter, Action<T>? setter, T endValue, float duration, TweenValueOps<T> ops, Func<T, T, T>? endResolver = null)
         where T : struct
     {
-        if (!float.IsFinite(duration) || duration < 0f)
-        {
-            Log.Warning($"Tween duration {duration} refused; the tween jumps to its end instead.");
-            duration = 0f;
-        }
-
+        duration = CheckedDuration(duration);
         var tween = new Tweener<T>(getter ?? (static () => default), setter ?? (static _ => { }), endValue, duration, ops, endResolver);
         var runner = TweenRunner.Current;
         if (getter is null || setter is null || runner is null)

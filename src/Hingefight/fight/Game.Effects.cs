@@ -5,24 +5,43 @@ using Hingefight.Engine.Services;
 // What fighters and weapons ask of the match: slow motion after a blow, particles, floating texts, sounds, replay keys.
 public sealed partial class Game : IMatchEffects
 {
+    private Tweener<Vector3>? _slowMoRecovery;
+
     /// <summary>Game seconds the slow motion holds before the speed recovers.</summary>
     public const float SLOW_MO_HOLD = 0.25f;
 
     /// <summary>Recovery time of the slow motion per unit of time scale, game seconds.</summary>
     public const float SLOW_MO_RECOVERY = 0.15f;
 
-    /// <summary>Slows the game after a blow; a killing blow (<paramref name="twice"/>) slows it twice as much, except in endless matches.</summary>
+    /// <summary>
+    /// Slows the game after a blow; a killing blow (<paramref name="twice"/>) slows it twice as much, except in endless
+    /// matches. The speed holds, then eases back to full on the speed carrier's one recovery tween, played again by
+    /// every blow rather than made anew.
+    /// </summary>
     public void SlowMo(bool twice = false)
     {
         Tweens.Kill(Transform);
         if (!Mode.KillingBlowSlowsTwice)
             twice = false;
         SetSpeed(SlowMoScale * (twice ? 0.5f : 1f));
-        Transform.TweenScale(Vector3.One, Time.TimeScale * SLOW_MO_RECOVERY)
+        float recovery = Time.TimeScale * SLOW_MO_RECOVERY;
+        if (_slowMoRecovery is { } again)
+        {
+            again.Replay(Vector3.One, recovery);
+            return;
+        }
+
+        var tween = Transform.TweenScale(Vector3.One, recovery)
             .SetDelay(SLOW_MO_HOLD)
             .SetEase(Ease.OutExpo)
             .SetTarget(Transform);
+        // A tween refused for want of a runtime would replay its empty getter and setter for ever.
+        if (tween.IsActive)
+            _slowMoRecovery = tween;
     }
+
+    /// <summary>The slow motion's recovery tween, once a blow has made it.</summary>
+    internal Tweener<Vector3>? SlowMoRecovery => _slowMoRecovery;
 
     /// <summary>How the mode labels blows: the role-playing mode counts them in the health they take, the others name them.</summary>
     public HitTextStyle HitTexts => Mode.HitTexts;

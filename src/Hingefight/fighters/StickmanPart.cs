@@ -46,7 +46,8 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     private float _time;
     private Color _baseColor = Color.White;
     private Stickman? _stickman;
-    private double _lastPushTime = double.NaN;
+    private SegmentPush? _push;
+    private Routine? _pushRoutine;
     private float _drawnDepth;
 
     public float Length
@@ -97,6 +98,9 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     public Stickman? Stickman => _stickman ??= GameObject.GetComponentInParent<Stickman>();
 
     public Rigidbody? Rigidbody => _rigidbody ??= GetComponent<Rigidbody>();
+
+    /// <summary>The routine the segment's pushes run in, once it has been pushed.</summary>
+    internal Routine? PushRoutine => _pushRoutine;
 
     /// <summary>The shared material of the bar; null without a "body" child.</summary>
     public Material? QuadMaterial => Piece(ref _quad, BODY_NAME)?.GetComponent<MeshRenderer>()?.SharedMaterial;
@@ -170,13 +174,23 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
     /// <summary>
     /// Pushes the segment's body with <paramref name="force"/> at the world point <paramref name="position"/> for
     /// <paramref name="time"/> seconds of game time, once per physics step; a new push replaces the running one.
+    /// The push is the segment's only routine, and the same push and routine serve every blow.
     /// </summary>
     public void StartForce(Vector2 force, Vector2 position, float time)
     {
-        StopAllRoutines();
         if (!IsActiveAndEnabled)
             return;
-        StartRoutine(Push(force, position, time));
+        var push = _push ??= new SegmentPush(this);
+        push.Aim(force, position, time);
+        if (_pushRoutine is not { IsRunning: true } running)
+        {
+            _pushRoutine = RestartRoutine(_pushRoutine, push);
+            return;
+        }
+
+        // The running push routine carries the new push on from where it waits; step it now, as a new one would.
+        if (!push.MoveNext())
+            running.Stop();
     }
 
     public void OnCollisionEnter(Collision collision)
@@ -316,25 +330,6 @@ public sealed class StickmanPart : Component, ICollisionEnterHandler
                 continue;
             var p = child.LocalPosition;
             child.LocalPosition = new Vector3(p.X, p.Y, p.Z + delta);
-        }
-    }
-
-    private IEnumerator Push(Vector2 force, Vector2 position, float time)
-    {
-        float start = Time.GameTime;
-        var force3 = new Vector3(force, 0f);
-        var position3 = new Vector3(position, 0f);
-        while (time > Time.GameTime - start)
-        {
-            // A push that starts inside a contact handler is resumed again after the same step; count that step once.
-            double now = Time.GameTime;
-            if (now != _lastPushTime)
-            {
-                _lastPushTime = now;
-                Rigidbody?.AddForceAtPosition(force3, position3);
-            }
-
-            yield return Wait.FixedStep;
         }
     }
 }

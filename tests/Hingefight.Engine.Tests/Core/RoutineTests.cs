@@ -251,6 +251,67 @@ public sealed class RoutineTests : IDisposable
         Assert.True(log.Contains("broken routine"));
     }
 
+    public enum Before
+    {
+        Finished,
+        StoppedWhileWaiting,
+        StillRunning,
+        HostedElsewhere,
+    }
+
+    // Only a routine that ended and left the scheduler's lists is taken again: one still listed would be resumed
+    // twice per frame, once for each place it holds.
+    [Theory]
+    [InlineData(Before.Finished, true)]
+    [InlineData(Before.StoppedWhileWaiting, false)]
+    [InlineData(Before.StillRunning, false)]
+    [InlineData(Before.HostedElsewhere, false)]
+    public void A_restart_reuses_a_routine_only_once_it_has_ended_and_left_the_scheduler(Before state, bool reused)
+    {
+        int old = 0;
+        var other = new GameObject("other").AddComponent<Host>();
+        var first = (state == Before.HostedElsewhere ? other : _host).StartRoutine(Count(() => old++, state == Before.Finished ? 1 : 100));
+        if (state == Before.StoppedWhileWaiting)
+            first.Stop();
+        if (state == Before.Finished)
+            _runtime.Frame(0.016f);
+
+        int steps = 0;
+        var second = _host.RestartRoutine(first, Count(() => steps++, 100));
+        int oldBefore = old;
+        for (int i = 0; i < 3; i++)
+            _runtime.Frame(0.016f);
+
+        Assert.Equal(reused, ReferenceEquals(first, second));
+        Assert.True(second.IsRunning);
+        Assert.Same(_host, second.Host);
+        Assert.Equal(4, steps);
+        int expectedOld = state is Before.StillRunning or Before.HostedElsewhere ? oldBefore + 3 : oldBefore;
+        Assert.Equal(expectedOld, old);
+    }
+
+    [Fact]
+    public void A_reused_routine_starts_its_new_body_clean_and_stops_with_its_host()
+    {
+        var first = _host.StartRoutine(After(new WaitSeconds(0.01f), () => { }));
+        _runtime.Frame(0.016f);
+        _runtime.Frame(0.016f);
+        Assert.False(first.IsRunning);
+
+        // The old body's wait for time must not carry over into the new one, which waits for the next frame.
+        int steps = 0;
+        var again = _host.RestartRoutine(first, Count(() => steps++, 100));
+        Assert.Same(first, again);
+        Assert.Equal(1, steps);
+        _runtime.Frame(0.016f);
+        Assert.Equal(2, steps);
+
+        _host.StopAllRoutines();
+        _runtime.Frame(0.016f);
+        Assert.False(again.IsRunning);
+        Assert.Equal(2, steps);
+    }
+
     private static IEnumerator Count(Action step, int times)
     {
         for (int i = 0; i < times; i++)

@@ -7,6 +7,9 @@ public sealed class ParticleSystemTests
 {
     private const float Frame = 0.05f;
 
+    /// <summary>More particles than the first storage holds, so a burst of them grows it several times.</summary>
+    private const int BigBurst = 300;
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(25, 25)]
@@ -321,6 +324,55 @@ public sealed class ParticleSystemTests
             p.SimulationSpace = ParticleSimulationSpace.World;
             p.Looping = false;
             p.AddBurst(0f, 30);
+        }
+    }
+
+    // The fight's effect systems are made afresh each match: the storage one match grew must serve the next
+    // (and a system switched off and on), and what it held before must never show.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Storage_given_back_by_a_system_serves_the_next_burst_without_new_arrays_and_without_old_particles(bool destroyed)
+    {
+        using var rt = new Runtime();
+        var first = AddSystem(p => Burst(p, new Vector3(-30f, 0f, 0f)));
+        first.Emit(BigBurst);
+        rt.Frame(Frame);
+
+        var second = first;
+        if (destroyed)
+        {
+            EngineObject.DestroyImmediate(first.GameObject);
+            second = AddSystem(p => Burst(p, new Vector3(30f, 0f, 0f)));
+        }
+        else
+        {
+            first.GameObject.SetActive(false);
+            first.GameObject.SetActive(true);
+            first.Transform.Position = new Vector3(30f, 0f, 0f);
+        }
+
+        Assert.Equal(0, second.ParticleCount);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.Emit(BigBurst);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(BigBurst, second.ParticleCount);
+        rt.Frame(Frame);
+        var drawn = Batch(rt).Particles;
+        Assert.Equal(BigBurst, drawn.Count);
+        Assert.All(drawn, v => Assert.InRange(v.Position.X, 29f, 31f));
+
+        static void Burst(ParticleSystem p, Vector3 at)
+        {
+            p.PlayOnAwake = false;
+            p.MaxParticles = BigBurst;
+            p.StartSpeed = 0f;
+            p.StartLifetime = 10f;
+            p.Shape = ParticleEmitterShape.Point;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.Transform.Position = at;
         }
     }
 

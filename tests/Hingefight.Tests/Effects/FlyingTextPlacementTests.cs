@@ -62,6 +62,24 @@ public sealed class FlyingTextPlacementTests
         Assert.NotEmpty(again);
     }
 
+    // Every blow places a text; a placement after the first, over a pile that has to give texts up, makes no lists.
+    [Fact]
+    public void Placing_again_reuses_its_working_lists()
+    {
+        var taken = Enumerable.Range(0, 6).Select(i => new Rect(0f, i * (4f + Gap), 10f, 4f)).ToList();
+        var retired = new List<int>(taken.Count);
+        var first = FlyingTextPlacement.Place(_wanted, taken, retired);
+        int firstRetired = retired.Count;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = FlyingTextPlacement.Place(_wanted, taken, retired);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, again);
+        Assert.Equal(firstRetired, retired.Count);
+    }
+
     [Theory]
     [InlineData(TextAnchor.MiddleCenter, 0f, -5f, -2f, 10f)]
     [InlineData(TextAnchor.MiddleLeft, 0f, 0f, -2f, 10f)]

@@ -128,6 +128,36 @@ public sealed class CameraAndEffectsTests : FightTestBase
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    // Every blow of a match plays the carrier's one recovery tween again: whenever the last blow's slow motion
+    // stood, the hundredth blow still holds and recovers like the first and makes no tween of its own.
+    [Theory]
+    [InlineData(0.1f)] // each blow lands in the last one's hold
+    [InlineData(0.3f)] // ... in its recovery
+    [InlineData(0.6f)] // ... after it ended
+    public void The_hundredth_blow_replays_the_first_blows_slow_motion(float apart)
+    {
+        Start(GameType.Versus);
+        HoldCpuFighters();
+        RunReal(0.5f);
+        Game.SlowMo();
+        var recovery = Game.SlowMoRecovery;
+        Assert.NotNull(recovery);
+
+        for (int blow = 1; blow < 100; blow++)
+        {
+            RunGame(apart);
+            Game.SlowMo();
+        }
+
+        Assert.Same(recovery, Game.SlowMoRecovery);
+        Frames(1);
+        Assert.Equal(0.25f, Time.TimeScale, 1e-6f);
+        RunGame(0.2f);
+        Assert.Equal(0.25f, Time.TimeScale, 1e-6f);
+        RunGame(0.25f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void A_blow_during_the_recovery_stops_it_and_slows_the_game_again()
     {

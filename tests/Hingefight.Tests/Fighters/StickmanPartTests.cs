@@ -152,6 +152,60 @@ public sealed class StickmanPartTests
         Assert.Equal(2f, part.Rigidbody.Velocity.Y, 0.25f);
     }
 
+    // Each blow pushes again: the hundredth push, whether the last one was still running or over, runs in the
+    // segment's first routine and acts exactly for its own time.
+    [Theory]
+    [InlineData(2)] // pushed again while the last push runs
+    [InlineData(12)] // ... after it ended
+    public void Every_push_of_a_segment_runs_in_one_routine_and_acts_for_its_own_time(int framesApart)
+    {
+        using var scene = new FighterScene(gravity: 0);
+        var part = StickmanPart.Create("Spine2", 0f, 1f, 5f, true);
+        scene.Frames(1);
+        var at = new Vector2(part.Transform.Position.X, part.Transform.Position.Y);
+        part.StartForce(new Vector2(100f, 0f), at, 0.1f);
+        var routine = part.PushRoutine;
+        int waiting = scene.Runtime.Routines.WaitingCount;
+
+        for (int push = 1; push < 100; push++)
+        {
+            scene.Frames(framesApart);
+            part.StartForce(new Vector2(100f, 0f), at, 0.1f);
+            Assert.Equal(waiting, scene.Runtime.Routines.WaitingCount);
+        }
+
+        Assert.Same(routine, part.PushRoutine);
+        scene.Frames(20);
+        float x = part.Rigidbody!.Velocity.X;
+        part.StartForce(new Vector2(0f, 100f), at, 0.1f);
+        scene.Frames(20);
+        // A sideways push left over would change X by about 2 a tenth of a second.
+        Assert.Equal(x, part.Rigidbody.Velocity.X, 0.05f);
+        Assert.Equal(2f, part.Rigidbody.Velocity.Y, 0.25f);
+    }
+
+    [Fact]
+    public void A_segment_switched_off_during_a_push_comes_back_with_no_push_left()
+    {
+        using var scene = new FighterScene(gravity: 0);
+        var part = StickmanPart.Create("Spine2", 0f, 1f, 5f, true);
+        scene.Frames(1);
+        var at = new Vector2(part.Transform.Position.X, part.Transform.Position.Y);
+        part.StartForce(new Vector2(100f, 0f), at, 10f);
+        scene.Frames(5);
+
+        part.GameObject.SetActive(false);
+        part.GameObject.SetActive(true);
+        float x = part.Rigidbody!.Velocity.X;
+        scene.Frames(20);
+        Assert.Equal(x, part.Rigidbody.Velocity.X, 1e-3f);
+
+        part.StartForce(new Vector2(0f, 100f), at, 0.1f);
+        scene.Frames(20);
+        Assert.Equal(x, part.Rigidbody.Velocity.X, 1e-3f);
+        Assert.Equal(2f, part.Rigidbody.Velocity.Y, 0.25f);
+    }
+
     [Fact]
     public void A_segment_made_alone_belongs_to_no_fighter()
     {

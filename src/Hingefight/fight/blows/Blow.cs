@@ -3,7 +3,8 @@ using System.Numerics;
 /// <summary>
 /// One damaging blow about to be resolved by <see cref="BlowResolution.Resolve"/>: who strikes, which segment of
 /// which fighter is struck, where and how fast, and the ways a blow between fighters and a weapon blow genuinely
-/// differ. Made by the contact rules (<see cref="FighterContact"/>, <see cref="BaseWeapon"/>) and used at once.
+/// differ. Made by the contact rules (<see cref="FighterContact"/>, <see cref="BaseWeapon"/>) and used at once; nothing
+/// keeps one, so it is a value and a blow costs no object.
 /// </summary>
 /// <param name="Striker">The fighter whose critical chance and stunning time the blow uses.</param>
 /// <param name="Victim">The fighter that is hit.</param>
@@ -16,7 +17,7 @@ using System.Numerics;
 /// <param name="CriticalPrefix">What comes before the amount of a critical blow in <see cref="HitTextStyle.Damage"/> matches.</param>
 /// <param name="SoundTiming">When the sound plays and how the kill is judged.</param>
 /// <param name="IsMetallic">Rings with the sword sound instead of the hit sound, and shows no hit circle.</param>
-public sealed record Blow(
+public readonly record struct Blow(
     Stickman Striker,
     Stickman Victim,
     StickmanPart Struck,

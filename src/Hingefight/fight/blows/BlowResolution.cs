@@ -19,7 +19,7 @@ public static class BlowResolution
     public static readonly Color CriticalTextColor = new(1f, 0.5f, 0.25f, 1f);
 
     /// <summary>Resolves <paramref name="blow"/> through <paramref name="match"/>; true when it killed the victim.</summary>
-    public static bool Resolve(Blow blow, IMatchEffects match)
+    public static bool Resolve(in Blow blow, IMatchEffects match)
     {
         var victim = blow.Victim;
         int damage = blow.Damage;
@@ -73,7 +73,7 @@ public static class BlowResolution
         return critical ? (criticalPrefix + amount, CriticalTextColor) : ("-" + amount, HitTextColor);
     }
 
-    private static void PlaySound(Blow blow, bool kill, IMatchEffects match)
+    private static void PlaySound(in Blow blow, bool kill, IMatchEffects match)
     {
         if (kill)
             match.PlayDeathSound();

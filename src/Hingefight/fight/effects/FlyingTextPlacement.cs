@@ -15,6 +15,12 @@ public static class FlyingTextPlacement
     /// <summary>How far above its asked-for spot a text may be pushed, world units (about four hit lines).</summary>
     public const float MAX_PILE_HEIGHT = 16f;
 
+    // Working lists kept between placements (every blow places a text), one set per thread so placing stays pure.
+    [ThreadStatic]
+    private static List<int>? _active;
+    [ThreadStatic]
+    private static List<int>? _inTheWay;
+
     /// <summary>
     /// The box for a text that wants <paramref name="wanted"/>, given the boxes of the texts on screen, oldest first.
     /// <paramref name="retired"/> receives the indices of the texts it had to give up (oldest first) to stay within
@@ -23,13 +29,15 @@ public static class FlyingTextPlacement
     public static Rect Place(Rect wanted, IReadOnlyList<Rect> taken, List<int> retired)
     {
         retired.Clear();
-        var active = new List<int>(taken.Count);
+        var active = _active ??= [];
+        var inTheWay = _inTheWay ??= [];
+        active.Clear();
         for (int i = 0; i < taken.Count; i++)
             active.Add(i);
 
         while (true)
         {
-            var placed = PushUp(wanted, taken, active, out var inTheWay);
+            var placed = PushUp(wanted, taken, active, inTheWay);
             if (placed.Y - wanted.Y <= MAX_PILE_HEIGHT || inTheWay.Count == 0)
                 return placed;
             // The oldest text the new one had to climb over goes first.
@@ -43,9 +51,9 @@ public static class FlyingTextPlacement
     public static bool Overlap(Rect a, Rect b) =>
         a.XMin < b.XMax + GAP && b.XMin < a.XMax + GAP && a.YMin < b.YMax + GAP && b.YMin < a.YMax + GAP;
 
-    private static Rect PushUp(Rect wanted, IReadOnlyList<Rect> taken, List<int> active, out List<int> inTheWay)
+    private static Rect PushUp(Rect wanted, IReadOnlyList<Rect> taken, List<int> active, List<int> inTheWay)
     {
-        inTheWay = [];
+        inTheWay.Clear();
         var box = wanted;
         // Each step ends above one more box, and a box once below stays below, so this ends within the count.
         for (int step = 0; step <= active.Count; step++)
