@@ -101,10 +101,11 @@ internal static class ContinuousCollisionGate
     }
 
     /// <summary>
-    /// How far the body may sink into a fixed body it is near (one whose bounds overlap its own) in the step, at
-    /// most: its speed toward that body's bounding box plus all of its turning, less the gap between the two
-    /// bounding boxes (the true gap is no smaller); 0 with no fixed body near. A limb sliding or standing on the
-    /// floor comes no nearer, and one swinging fast a little above it cannot reach it; one dropping onto it does.
+    /// How deep the body may end the step inside a fixed body it is near (one whose bounds overlap its own): each
+    /// corner of its shapes is carried to where the body's present speed and turn put it at the end of the step, and
+    /// measured past the face of that body's bounding box it lies outside of (a plane: a thin wall's far side counts
+    /// as deep), plus the most the step's pushes may add; 0 with no fixed body near. A limb resting or sliding on the
+    /// floor ends no deeper, one swinging past a little above it stays out, one dropping or swung down onto it does not.
     /// </summary>
     private static float SinkIntoFixed(PhysicsBody pb, float dt)
     {
@@ -113,11 +114,15 @@ internal static class ContinuousCollisionGate
             return 0f;
         float sink = 0f;
         bool near = false;
+        var motion = pb.Motion;
         var center = body.WorldCenter;
-        var velocity = body.LinearVelocity;
-        var bounds = Bounds(body);
+        var endCenter = center + (motion.Velocity * dt);
+        float turn = Math.Clamp(body.AngularVelocity * dt, -AetherSettings.MaxRotation, AetherSettings.MaxRotation);
+        var (sin, cos) = MathF.SinCos(turn);
         float arm = pb.Reach + body.LocalCenter.Length();
-        float turning = MathF.Min(MathF.Abs(body.AngularVelocity) * dt, AetherSettings.MaxRotation) * arm;
+        // What the pushes of the step may add, in any direction: to the speed, and to the turn beyond the present one.
+        float pushed = (motion.PushSpeed * dt) + MathF.Max(0f, motion.Around - (MathF.Abs(turn) * arm));
+        body.GetTransform(out var transform);
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
@@ -126,24 +131,78 @@ internal static class ContinuousCollisionGate
             var fixedOne = edge.Other == contact.FixtureA.Body ? contact.FixtureA : contact.FixtureB;
             int child = edge.Other == contact.FixtureA.Body ? contact.ChildIndexA : contact.ChildIndexB;
             var box = BoundsNow(fixedOne, child);
-            var nearest = Microsoft.Xna.Framework.Vector2.Clamp(center, box.LowerBound, box.UpperBound);
-            var toward = nearest - center;
-            float length = toward.Length();
-            float speed = length > 1e-6f ? Microsoft.Xna.Framework.Vector2.Dot(velocity, toward) / length : velocity.Length();
-            float approach = (MathF.Max(0f, speed) * dt) + turning;
-            sink = near ? MathF.Max(sink, approach - Gap(bounds, box)) : approach - Gap(bounds, box);
+            float depth = OutsideFace(box, center, out var outward, out float offset)
+                ? DeepestCorner(body, transform, center, endCenter, sin, cos, outward, offset)
+                : AetherSettings.MaxTranslation;
+            sink = near ? MathF.Max(sink, depth) : depth;
             near = true;
         }
 
-        return near ? sink : 0f;
+        return near ? sink + pushed : 0f;
     }
 
-    /// <summary>The shortest distance between two bounding boxes, world units; 0 when they overlap.</summary>
-    private static float Gap(AABB a, AABB b)
+    /// <summary>
+    /// The face of <paramref name="box"/> the point lies farthest outside of, as its outward normal and the normal's
+    /// offset (a point x is outside the face's plane by normal·x − offset); false when the point is inside the box.
+    /// </summary>
+    private static bool OutsideFace(AABB box, XnaVector2 point, out XnaVector2 outward, out float offset)
     {
-        float x = MathF.Max(0f, MathF.Max(b.LowerBound.X - a.UpperBound.X, a.LowerBound.X - b.UpperBound.X));
-        float y = MathF.Max(0f, MathF.Max(b.LowerBound.Y - a.UpperBound.Y, a.LowerBound.Y - b.UpperBound.Y));
-        return MathF.Sqrt((x * x) + (y * y));
+        float left = box.LowerBound.X - point.X, right = point.X - box.UpperBound.X;
+        float below = box.LowerBound.Y - point.Y, above = point.Y - box.UpperBound.Y;
+        float most = MathF.Max(MathF.Max(left, right), MathF.Max(below, above));
+        if (most <= 0f)
+        {
+            outward = default;
+            offset = 0f;
+            return false;
+        }
+
+        if (most == above)
+            (outward, offset) = (XnaVector2.UnitY, box.UpperBound.Y);
+        else if (most == below)
+            (outward, offset) = (-XnaVector2.UnitY, -box.LowerBound.Y);
+        else if (most == right)
+            (outward, offset) = (XnaVector2.UnitX, box.UpperBound.X);
+        else
+            (outward, offset) = (-XnaVector2.UnitX, -box.LowerBound.X);
+        return true;
+    }
+
+    /// <summary>
+    /// How far past a face's plane the body's deepest corner (a circle's deepest point) lies at the end of the step,
+    /// turned by the step's turn about its centre and carried with it; negative when all of it stays outside.
+    /// </summary>
+    private static float DeepestCorner(Body body, AetherTransform transform, XnaVector2 center, XnaVector2 endCenter, float sin, float cos, XnaVector2 outward, float offset)
+    {
+        float deepest = float.NegativeInfinity;
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            var fixture = body.FixtureList[i];
+            if (fixture.IsSensor)
+                continue;
+            switch (fixture.Shape)
+            {
+                case CircleShape circle:
+                    deepest = MathF.Max(deepest, circle.Radius - Outside(circle.Position));
+                    break;
+                case PolygonShape polygon:
+                    foreach (var corner in polygon.Vertices)
+                        deepest = MathF.Max(deepest, polygon.Radius - Outside(corner));
+                    break;
+                default:
+                    // Edges and chains are not made by our colliders; treat them as reaching as far as the step allows.
+                    return AetherSettings.MaxTranslation;
+            }
+        }
+
+        return deepest;
+
+        float Outside(XnaVector2 local)
+        {
+            var from = nkast.Aether.Physics2D.Common.Transform.Multiply(local, ref transform) - center;
+            var end = endCenter + new XnaVector2((cos * from.X) - (sin * from.Y), (sin * from.X) + (cos * from.Y));
+            return XnaVector2.Dot(outward, end) - offset;
+        }
     }
 
     /// <summary>The bounding box of all of the body's colliders as they stand now.</summary>

@@ -120,4 +120,33 @@ public sealed class ContinuousCollisionGateTests : PhysicsTestBase
 
         Assert.True(ball.PhysicsBody.Body.IsBullet == bullet, $"a ball {drop}: it should {(bullet ? "" : "not ")}be tested against the floor");
     }
+
+    public static TheoryData<string, float, float, bool> Swings() => new()
+    {
+        // A rod four units long turned this far from lying level (degrees), spun this fast (radians a second, a
+        // third of a radian a step), its lowest point 0.15 above the floor; whether it is tested against the floor.
+        { "lying level, swung down at one end", 0f, 15f, true },
+        { "standing upright, spun about its middle: its foot swings sideways and up", 90f, 15f, false },
+        { "lying level, turning slowly", 0f, 2f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swings))]
+    public void A_rod_turning_near_the_floor_is_a_bullet_only_when_its_end_comes_down_into_it(string swing, float angle, float spin, bool bullet)
+    {
+        Physics.Gravity = Vector3.Zero;
+        Spawn.Floor();
+        float lowest = 0.15f + (0.1f * MathF.Abs(MathF.Cos(angle * Angles.Deg2Rad))) + (2f * MathF.Abs(MathF.Sin(angle * Angles.Deg2Rad)));
+        var rod = Spawn.Box("rod", new Vector3(0f, lowest, 0f), new Vector2(4f, 0.2f));
+        rod.Rotation = Angles.AboutZ(angle);
+        Physics.SyncTransforms();
+        // A step at rest first, for the broad phase to pair it with the floor.
+        Run(1);
+        Assert.NotNull(rod.PhysicsBody!.Body.ContactList);
+        rod.AngularVelocity = new Vector3(0f, 0f, spin);
+
+        Run(1);
+
+        Assert.True(rod.PhysicsBody.Body.IsBullet == bullet, $"a rod {swing}: it should {(bullet ? "" : "not ")}be tested against the floor");
+    }
 }
