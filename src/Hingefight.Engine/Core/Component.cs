@@ -100,6 +100,17 @@ public abstract class Component : EngineObject
         return routine;
     }
 
+    /// <summary>
+    /// Has Start run again, at the point of the frame where a component just added would start (before its next
+    /// FixedUpdate or Update, or once it is next enabled on an active object): for an object taken again from a pool
+    /// of used ones, so it plays exactly as a new one would.
+    /// </summary>
+    protected void StartAgain()
+    {
+        if (!IsDestroyed)
+            Runtime.Current.StartAgain(this);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Host != this)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Hingefight.Engine;
 
 /// <summary>
@@ -186,11 +188,37 @@ public sealed class GameObject : EngineObject
 
         ActiveInHierarchy = now;
         var runtime = Runtime.Current;
-        // Snapshot: OnEnable/OnDisable handlers may add or remove components.
-        foreach (var c in _components.ToArray())
-            runtime.RefreshActivation(c);
-        foreach (var child in Transform.Children.ToArray())
-            child.GameObject.RefreshHierarchyActivation();
+        // Snapshots, since OnEnable/OnDisable handlers may add or remove components and children; rented, so an
+        // object shown and hidden over and over (a pooled effect) costs nothing.
+        int count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                runtime.RefreshActivation(components[i]);
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+
+        var children = Transform.Children;
+        if (children.Count == 0)
+            return;
+        count = children.Count;
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++)
+            snapshot[i] = children[i];
+        try
+        {
+            for (int i = 0; i < count; i++)
+                snapshot[i].GameObject.RefreshHierarchyActivation();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
+        }
     }
 
     internal override void DestroyNow()

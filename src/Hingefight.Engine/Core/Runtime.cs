@@ -198,6 +198,14 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Puts a started component back among those waiting for Start (see <see cref="Component"/>'s StartAgain).</summary>
+    internal void StartAgain(Component c)
+    {
+        c.IsStarted = false;
+        if (c.IsActiveAndEnabled && !_pendingStart.Contains(c))
+            _pendingStart.Add(c);
+    }
+
     internal void DestroyComponent(Component c)
     {
         if (c.IsDestroyed)

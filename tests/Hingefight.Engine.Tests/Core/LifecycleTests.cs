@@ -56,6 +56,79 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_started_again_on_a_shown_object_starts_where_a_new_one_does()
+    {
+        _runtime.Time.FixedDeltaTime = 0.02f;
+        var used = new GameObject("used");
+        var again = used.AddComponent<Restarter>(r =>
+        {
+            r.Journal = _journal;
+            r.Label = "a";
+        });
+        _runtime.Frame(0.02f);
+        used.SetActive(false);
+        _journal.Clear();
+
+        // Hidden, started again and shown, then a new object beside it: both start before the next step, in that order.
+        again.Again();
+        used.SetActive(true);
+        new GameObject("new").AddComponent<Recorder>(r =>
+        {
+            r.Journal = _journal;
+            r.Label = "n";
+        });
+        _runtime.Frame(0.02f);
+        _runtime.Frame(0.02f);
+
+        Assert.Equal(
+            ["a.OnEnable", "n.Awake", "n.OnEnable", "a.Start", "n.Start", "a.FixedUpdate", "n.FixedUpdate", "a.Update", "n.Update", "a.LateUpdate", "n.LateUpdate",
+                "a.FixedUpdate", "n.FixedUpdate", "a.Update", "n.Update", "a.LateUpdate", "n.LateUpdate"],
+            _journal);
+    }
+
+    [Fact]
+    public void A_component_started_again_while_shown_starts_once_more_before_its_next_update()
+    {
+        var go = new GameObject("shown");
+        var again = go.AddComponent<Restarter>(r => r.Journal = _journal);
+        _runtime.Frame(0.016f);
+        _journal.Clear();
+
+        again.Again();
+        again.Again();
+        _runtime.Frame(0.016f);
+        _runtime.Frame(0.016f);
+
+        Assert.Equal(["r.Start", "r.Update", "r.LateUpdate", "r.Update", "r.LateUpdate"], _journal);
+    }
+
+    [Fact]
+    public void Hiding_and_showing_an_object_over_and_over_costs_no_bytes()
+    {
+        var parent = new GameObject("parent");
+        parent.AddComponent<Silent>();
+        parent.AddComponent<Silent>();
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<Silent>();
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            parent.SetActive(false);
+            parent.SetActive(true);
+        }
+
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.All(child.GetComponents<Silent>(), c => Assert.True(c.IsActiveAndEnabled));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_the_children_and_reactivating_enables_them()
     {
         var parent = new GameObject("parent");
@@ -170,6 +243,15 @@ public sealed class LifecycleTests : IDisposable
     {
         var ids = Enumerable.Range(0, 100).Select(i => new GameObject($"o{i}")).Select(o => o.InstanceId).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
+    private sealed class Restarter : Recorder
+    {
+        public void Again() => StartAgain();
+    }
+
+    private sealed class Silent : Component
+    {
     }
 
     private sealed class Thrower : Component
