@@ -7,6 +7,9 @@ public sealed partial class Game : IMatchEffects
 {
     private Tweener<Vector3>? _slowMoRecovery;
 
+    /// <summary>The match's hit texts, hidden when faded and shown again for later blows; destroyed with the match.</summary>
+    private readonly FlyingTextPool _texts = new();
+
     /// <summary>Game seconds the slow motion holds before the speed recovers.</summary>
     public const float SLOW_MO_HOLD = 0.25f;
 
@@ -74,9 +77,15 @@ public sealed partial class Game : IMatchEffects
     void IMatchEffects.CreateText(string text, Color color, Vector2 position, int size, float time, float moveSpeed, float moveTime, float fadeDelay) =>
         CreateText(text, color, position, size, time, moveSpeed, moveTime, fadeDelay);
 
-    /// <summary>A floating text at <paramref name="position"/>; a size, time, move time or fade delay of 0 and a move speed of −1 keep the template's values.</summary>
+    /// <summary>
+    /// A floating text at <paramref name="position"/>, a faded one of the match's shown again when one waits; a size,
+    /// time, move time or fade delay of 0 and a move speed of −1 keep the template's values.
+    /// </summary>
     public FlyingText? CreateText(string text, Color color, Vector2 position, int size = 0, float time = 0f, float moveSpeed = -1f, float moveTime = 0f, float fadeDelay = 0f) =>
-        FlyingText.Create(FlyingTextTemplate, text, color, position, size, time, moveSpeed, moveTime, fadeDelay);
+        _texts.Create(FlyingTextTemplate, text, color, position, size, time, moveSpeed, moveTime, fadeDelay);
+
+    /// <summary>The match's floating texts, for the tests that count them.</summary>
+    internal FlyingTextPool Texts => _texts;
 
     public void PlayHitSound(bool head = false)
     {

@@ -269,6 +269,7 @@ public sealed partial class Game : Component
         ReplaySpeedSlider?.OnValueChanged.RemoveAllListeners();
         // The match's keys go back to the pool for the next one, unless its record (App.Replay) holds them.
         _recorder.Release();
+        _texts.DestroyAll();
         App.GPGSSaveToCloud();
         if (Instance == this)
             Instance = null;

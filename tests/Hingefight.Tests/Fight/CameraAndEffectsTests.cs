@@ -233,6 +233,34 @@ public sealed class CameraAndEffectsTests : FightTestBase
         Assert.Equal(Game.TestTextColor, text.TextMesh.Color);
     }
 
+    [Fact]
+    public void The_matchs_faded_texts_are_shown_again_for_later_blows_and_go_with_the_match()
+    {
+        Start(GameType.Versus);
+        HoldCpuFighters();
+        var first = Game.CreateText("-5", BlowResolution.HitTextColor, new Vector2(0f, 30f))!;
+        RunGame(3.5f);
+
+        Assert.True(first.IsPooledAway);
+        Assert.DoesNotContain(first, GameObject.FindObjectsOfType<FlyingText>());
+        int made = Game.Texts.MadeCount;
+
+        var again = Game.CreateText("-6", BlowResolution.HitTextColor, new Vector2(0f, 30f))!;
+        Assert.Same(first, again);
+        Assert.Equal(made, Game.Texts.MadeCount);
+
+        var other = Game.CreateText("-7", BlowResolution.HitTextColor, new Vector2(0f, 30f))!;
+        var game = Game;
+        EngineObject.Destroy(game.GameObject);
+        // The match goes at the end of this frame, the texts it lets go of at the end of the next.
+        Frames(2);
+
+        Assert.True(game.IsDestroyed);
+
+        Assert.True(again.GameObject.IsDestroyed);
+        Assert.True(other.GameObject.IsDestroyed);
+    }
+
     /// <summary>
     /// The camera has settled on the frame of exactly these fighters: the rule's box around their hips, widened to
     /// everything drawn of theirs, kept inside the arena's outer walls; never smaller than the rule's own size

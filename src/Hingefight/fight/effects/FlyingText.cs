@@ -8,11 +8,14 @@ using Hingefight.Engine.Services;
 /// optional sprite among its children (a coin, a star) that fades with it.
 /// <para>Lifecycle: finds its text and sprite in Awake; in its first frame (Start) it rises by
 /// <see cref="MoveSpeed"/> over <see cref="MoveTime"/> and, after <see cref="FadeDelay"/>, fades out over
-/// <see cref="LifeTime"/> × 3 − <see cref="FadeDelay"/> seconds, then destroys its object. Everything runs on
-/// game time, so slow motion holds a blow's number on screen longer. Settings changed before the first frame
-/// count; later changes do not. Texts made through <see cref="Create"/> or placed with <see cref="PlaceApart"/> keep
-/// out of each other's way (<see cref="FlyingTextPlacement"/>): a new one climbs above those still readable, and
-/// an over-tall pile gives up its oldest; a text stops claiming room once it has mostly faded.</para>
+/// <see cref="LifeTime"/> × 3 − <see cref="FadeDelay"/> seconds, then goes: a text of a <see cref="FlyingTextPool"/>
+/// hides and waits there to be shown again (taken back to how its template made it, its Start run again at the
+/// same point of the frame as a new text's, its three tweens played again rather than made anew); any other
+/// destroys its object. Everything runs on game time, so slow motion holds a blow's number on screen longer.
+/// Settings changed before the first frame count; later changes do not. Texts made through <see cref="Create"/> or
+/// placed with <see cref="PlaceApart"/> keep out of each other's way (<see cref="FlyingTextPlacement"/>): a new one
+/// climbs above those still readable, and an over-tall pile gives up its oldest; a text stops claiming room once it
+/// has mostly faded.</para>
 /// </summary>
 public sealed class FlyingText : Component
 {
@@ -40,6 +43,25 @@ public sealed class FlyingText : Component
 
     private SpriteRenderer? _sprite;
     private float? _restY;
+
+    // The rise and the two fades, made by the first Start and played again by every later one.
+    private Tweener<Vector3>? _rise;
+    private Tweener<float>? _textFade;
+    private Tweener<float>? _iconFade;
+
+    /// <summary>The pool this text goes back to when it has faded; null for a text destroyed instead.</summary>
+    private FlyingTextPool? _pool;
+
+    // The text as its template made it, which a text taken again from its pool goes back to.
+    private Color _madeColor;
+    private int _madeFontSize;
+    private Color _madeIconColor;
+    private Vector3 _madeScale;
+    private Quaternion _madeRotation;
+    private float _madeLifeTime;
+    private float _madeMoveSpeed;
+    private float _madeMoveTime;
+    private float _madeFadeDelay;
 
     /// <summary>Sets the length of the fade (see the class notes), seconds of game time.</summary>
     public float LifeTime { get; set; } = DEFAULT_LIFE_TIME;
@@ -78,18 +100,77 @@ public sealed class FlyingText : Component
         }
 
         var flying = template.Instantiate<FlyingText>(new Vector3(position, 0f));
-        if (flying is null)
-            return null;
+        flying?.Show(text, color, size, time, moveSpeed, moveTime, fadeDelay);
+        return flying;
+    }
 
-        if (flying.TextMesh is { } mesh)
+    /// <summary>Shows <paramref name="text"/> in <paramref name="color"/> with the request's overrides, placed apart from the others (before its first frame).</summary>
+    internal void Show(string text, Color color, int size, float time, float moveSpeed, float moveTime, float fadeDelay)
+    {
+        if (TextMesh is { } mesh)
         {
             mesh.Text = text;
             mesh.Color = color;
         }
 
-        flying.ApplyOverrides(size, time, moveSpeed, moveTime, fadeDelay);
-        flying.PlaceApart();
-        return flying;
+        ApplyOverrides(size, time, moveSpeed, moveTime, fadeDelay);
+        PlaceApart();
+    }
+
+    /// <summary>Whether this text waits, hidden, in its pool to be shown again.</summary>
+    public bool IsPooledAway => _pool is not null && !IsDestroyed && !GameObject.ActiveSelf;
+
+    /// <summary>From now on this text goes back to <paramref name="pool"/> when it has faded.</summary>
+    internal void JoinPool(FlyingTextPool pool) => _pool = pool;
+
+    /// <summary>
+    /// A hidden text of a pool shown again at <paramref name="position"/> with <paramref name="text"/>, otherwise as
+    /// its template made it: colour and size, icon, scale and turn, settings, no rise measured yet; its Start runs
+    /// again as a new text's would. The words are set straight away (not through the template's) so a text showing
+    /// the same words again keeps its laid-out line.
+    /// </summary>
+    internal void TakeAgain(Vector3 position, string text)
+    {
+        if (TextMesh is { } mesh)
+        {
+            mesh.Text = text;
+            mesh.Color = _madeColor;
+            mesh.FontSize = _madeFontSize;
+        }
+
+        _sprite?.Color = _madeIconColor;
+        LifeTime = _madeLifeTime;
+        MoveSpeed = _madeMoveSpeed;
+        MoveTime = _madeMoveTime;
+        FadeDelay = _madeFadeDelay;
+        _restY = null;
+        Transform.LocalScale = _madeScale;
+        Transform.Rotation = _madeRotation;
+        Transform.Position = position;
+        StartAgain();
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>Ends this text now: hidden back in its pool, or destroyed when it has none or the pool is full.</summary>
+    public void Retire()
+    {
+        if (IsDestroyed || GameObject.IsDestroyed)
+            return;
+        _placed.Remove(this);
+        if (_pool is { } pool)
+        {
+            if (!GameObject.ActiveSelf)
+                return;
+            // Stopped, so a fade cut short cannot end the text again once it is shown anew.
+            _rise?.Kill();
+            _textFade?.Kill();
+            _iconFade?.Kill();
+            GameObject.SetActive(false);
+            if (pool.Return(this))
+                return;
+        }
+
+        Destroy(GameObject);
     }
 
     /// <summary>
@@ -119,7 +200,7 @@ public sealed class FlyingText : Component
         foreach (int i in retired)
         {
             _placed.Remove(claims[i]);
-            Destroy(claims[i].GameObject);
+            claims[i].Retire();
         }
 
         var position = Transform.Position;
@@ -202,27 +283,59 @@ public sealed class FlyingText : Component
     {
         TextMesh = GetComponent<TextMesh>();
         _sprite = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        if (TextMesh is null)
+        if (TextMesh is { } mesh)
+        {
+            _madeColor = mesh.Color;
+            _madeFontSize = mesh.FontSize;
+        }
+        else
+        {
             Log.Warning($"Flying text \"{GameObject.Name}\" has no text mesh; it only rises and goes.");
+        }
+
+        if (_sprite is { } sprite)
+            _madeIconColor = sprite.Color;
+        _madeScale = Transform.LocalScale;
+        _madeRotation = Transform.Rotation;
+        _madeLifeTime = LifeTime;
+        _madeMoveSpeed = MoveSpeed;
+        _madeMoveTime = MoveTime;
+        _madeFadeDelay = FadeDelay;
     }
 
     protected override void Start()
     {
         _restY = Transform.Position.Y + MoveSpeed;
-        Transform.TweenPosition(new Vector3(0f, MoveSpeed, 0f), MoveTime).SetRelative();
+        var rise = new Vector3(0f, MoveSpeed, 0f);
+        if (_rise is { } again)
+            again.Replay(rise, MoveTime);
+        else
+            _rise = Kept(Transform.TweenPosition(rise, MoveTime).SetRelative());
 
         float duration = FadeDuration;
         if (TextMesh is { } mesh)
-            Fade(mesh, duration).OnComplete(() => Destroy(GameObject));
+            _textFade = Fade(_textFade, mesh, duration, endsText: true);
         else
             Destroy(GameObject, FadeDelay + duration);
 
         if (_sprite is { } sprite)
-            Fade(sprite, duration);
+            _iconFade = Fade(_iconFade, sprite, duration, endsText: false);
     }
 
     protected override void OnDestroy() => _placed.Remove(this);
 
-    private Tweener<float> Fade(Renderer renderer, float duration) =>
-        renderer.TweenAlpha(0f, duration).SetDelay(FadeDelay).SetEase(Ease.OutExpo);
+    /// <summary><paramref name="kept"/> played again, or a first fade of <paramref name="renderer"/>, which retires the text at its end when it <paramref name="endsText"/>.</summary>
+    private Tweener<float>? Fade(Tweener<float>? kept, Renderer renderer, float duration, bool endsText)
+    {
+        if (kept is not null)
+            return kept.Replay(0f, duration).SetDelay(FadeDelay);
+        var fade = renderer.TweenAlpha(0f, duration).SetDelay(FadeDelay).SetEase(Ease.OutExpo);
+        if (endsText)
+            fade.OnComplete(Retire);
+        return Kept(fade);
+    }
+
+    /// <summary>A tween worth playing again; one refused for want of a runtime would replay an empty getter and setter.</summary>
+    private static Tweener<T>? Kept<T>(Tweener<T> tween)
+        where T : struct => tween.IsActive ? tween : null;
 }
