@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hingefight.Engine;
-using Nollo.Utilites;
 
 /// <summary>
 /// The rules that turn a touch between two fighters' segments into blows: the faster segment handles the touch,
@@ -108,7 +107,7 @@ public static class FighterContact
         var (place, blow) = Label(striker.Name, victim.Name);
         return BlowResolution.Resolve(
             new Blow(attacker, victim.Stickman!, victim, point, relativeSpeed, attacker.Damage, place, HitWords.Fist(place, blow),
-                $"{Sl.GetValue(CRIT_KEY)} -", BlowSoundTiming.AfterHit, IsMetallic: false),
+                HitWords.CriticalPrefix(), BlowSoundTiming.AfterHit, IsMetallic: false),
             game);
     }
 

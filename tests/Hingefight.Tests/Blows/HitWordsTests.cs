@@ -51,4 +51,59 @@ public sealed class HitWordsTests : LocalizationTestBase
 
         Assert.Equal(expected, HitWords.Fist(place, blow));
     }
+
+    [Fact]
+    public void A_language_switch_shows_the_new_words_at_once()
+    {
+        (string Language, string Fist, string Weapon)[] rounds =
+        [
+            ("en", "Head Kick", "Head Sword"),
+            ("ru", "Пинок в голову", "Меч в голову"),
+            ("es", "Patada a la cabeza", "Espada a la cabeza"),
+            ("en", "Head Kick", "Head Sword"),
+        ];
+        foreach (var (language, fist, weapon) in rounds)
+        {
+            Sl.ChangeLanguage(language);
+            for (int blow = 0; blow < 2; blow++)
+            {
+                Assert.Equal(fist, HitWords.Fist(FighterContact.HEAD, "Kick"));
+                Assert.Equal(weapon, HitWords.Weapon(FighterContact.HEAD, Sl.GetValue("Sword")));
+                Assert.Equal(Sl.GetValue(FighterContact.CRIT_KEY) + " -", HitWords.CriticalPrefix());
+            }
+        }
+
+        Assert.NotEqual(Sl.GetValue("ru", FighterContact.CRIT_KEY), Sl.GetValue("en", FighterContact.CRIT_KEY));
+    }
+
+    [Fact]
+    public void A_changed_text_of_the_current_language_shows_at_once()
+    {
+        Sl.ChangeLanguage("en");
+        Assert.Equal("Head Kick", HitWords.Fist(FighterContact.HEAD, "Kick"));
+
+        Sl.CurrentLanguage.SetValue("HitPlaceHead", "Skull");
+
+        Assert.Equal("Skull Kick", HitWords.Fist(FighterContact.HEAD, "Kick"));
+    }
+
+    [Fact]
+    public void Repeated_words_cost_no_bytes()
+    {
+        Sl.ChangeLanguage("ru");
+        string fist = HitWords.Fist("Leg", "Punch");
+        string weapon = HitWords.Weapon("Arm", "Axe");
+        string prefix = HitWords.CriticalPrefix();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string fistAgain = HitWords.Fist("Leg", "Punch");
+        string weaponAgain = HitWords.Weapon("Arm", "Axe");
+        string prefixAgain = HitWords.CriticalPrefix();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+        Assert.Same(fist, fistAgain);
+        Assert.Same(weapon, weaponAgain);
+        Assert.Same(prefix, prefixAgain);
+    }
 }

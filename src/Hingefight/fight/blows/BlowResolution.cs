@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hingefight.Engine;
 using Hingefight.Engine.Services;
 
@@ -69,8 +68,7 @@ public static class BlowResolution
     {
         if (style == HitTextStyle.Words)
             return (words, HitTextColor);
-        string amount = damage.ToString(CultureInfo.InvariantCulture);
-        return critical ? (criticalPrefix + amount, CriticalTextColor) : ("-" + amount, HitTextColor);
+        return critical ? (DamageTexts.Of(criticalPrefix, damage), CriticalTextColor) : (DamageTexts.Of("-", damage), HitTextColor);
     }
 
     private static void PlaySound(in Blow blow, bool kill, IMatchEffects match)

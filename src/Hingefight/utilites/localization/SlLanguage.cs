@@ -27,6 +27,9 @@ public sealed class SlLanguage
     /// <summary>The language's name in the language itself, or null when not given.</summary>
     public string? Name { get; }
 
+    /// <summary>Goes up with every change of a text, so words worked out from this language know when to be worked out again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>All keys in the order they were first added (a new list each call).</summary>
     public List<string> GetKeys() => [.. _data.Keys];
 
@@ -66,13 +69,14 @@ public sealed class SlLanguage
         }
 
         _data[key] = value ?? "";
+        Version++;
     }
 
     /// <summary>Removes the key if present.</summary>
     public void RemoveKey(string key)
     {
-        if (key is not null)
-            _data.Remove(key);
+        if (key is not null && _data.Remove(key))
+            Version++;
     }
 
     /// <summary>Which of <paramref name="formCount"/> plural forms (0 many, 1 one, 2 few) a number takes.</summary>
