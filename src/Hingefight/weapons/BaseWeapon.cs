@@ -30,6 +30,8 @@ public abstract class BaseWeapon : Component, IHeldWeapon
     private HingeJoint? _joint;
     private float _startTime;
     private IMatchEffects _match = QuietMatchEffects.Instance;
+    private CollisionRejoin? _rejoin;
+    private Routine? _rejoinRoutine;
 
     /// <summary>Localization key of the word shown after the place word in hit texts.</summary>
     public string WeaponName { get; set; } = "";
@@ -212,8 +214,23 @@ public abstract class BaseWeapon : Component, IHeldWeapon
     {
         if (!IsActiveAndEnabled)
             return;
-        StartRoutine(EnableLater(col1, col2, delay));
+        var rejoin = _rejoin ??= new CollisionRejoin();
+        if (_rejoinRoutine is { IsRunning: true })
+        {
+            rejoin.Add(col1, col2, delay);
+            return;
+        }
+
+        rejoin.Begin();
+        rejoin.Add(col1, col2, delay);
+        _rejoinRoutine = RestartRoutine(_rejoinRoutine, rejoin);
     }
+
+    /// <summary>The pairs of colliders waiting to touch again, for tests.</summary>
+    internal int RejoinsPending => _rejoinRoutine is { IsRunning: true } ? _rejoin?.PendingCount ?? 0 : 0;
+
+    /// <summary>The routine that lets colliders touch again, for tests: one serves every drop.</summary>
+    internal Routine? RejoinRoutine => _rejoinRoutine;
 
     protected override void Awake()
     {
@@ -303,16 +320,6 @@ public abstract class BaseWeapon : Component, IHeldWeapon
             body.AddForceAtPosition(new Vector3(force, 0f), new Vector3(position, 0f));
             yield return Wait.FixedStep;
         }
-    }
-
-    private static IEnumerator EnableLater(Collider col1, Collider col2, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        if (!IsAlive(col1) || !IsAlive(col2))
-            yield break;
-        col2.Enabled = true;
-        col1.Enabled = true;
-        Physics.IgnoreCollision(col1, col2, false);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -21,6 +21,9 @@ public class Weapon : BaseWeapon, ICollisionEnterHandler
     private Vector3 _lastPosition;
     private float _disableTime = float.NegativeInfinity;
 
+    /// <summary>The former holder's colliders at a drop, gathered here so a drop makes no list.</summary>
+    private readonly List<Collider> _holderColliders = [];
+
     public Collider? Collider => _collider;
 
     public void OnCollisionEnter(Collision collision)
@@ -45,11 +48,16 @@ public class Weapon : BaseWeapon, ICollisionEnterHandler
     {
         if (Stickman is { } holder && _collider is not null && IsAlive(holder.GameObject))
         {
-            foreach (var other in holder.GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            var holderColliders = _holderColliders;
+            holderColliders.Clear();
+            holder.GameObject.GetComponentsInChildren(includeInactive: true, holderColliders);
+            foreach (var other in holderColliders)
             {
                 if (other != _collider)
                     EnableCollision(other, _collider, REJOIN_HOLDER_DELAY);
             }
+
+            holderColliders.Clear();
         }
 
         base.Release();

@@ -319,6 +319,68 @@ public sealed class BaseWeaponTests : IDisposable
         Assert.False(Physics.GetIgnoreCollision(colA, colB));
     }
 
+    [Fact]
+    public void Drops_in_a_row_give_each_pair_back_after_its_own_delay_through_one_routine()
+    {
+        var weapon = ProbeWeapon.Make(new Vector2(0f, 40f));
+        var own = weapon.GetComponent<BoxCollider>()!;
+        var others = Enumerable.Range(0, 3).Select(i => ProbeWeapon.Make(new Vector2(10f + 10f * i, 40f)).GetComponent<BoxCollider>()!).ToList();
+        own.Enabled = false;
+        foreach (var other in others)
+        {
+            other.Enabled = false;
+            Physics.IgnoreCollision(own, other);
+        }
+
+        bool Back(BoxCollider other) => other.Enabled && !Physics.GetIgnoreCollision(own, other);
+
+        // 50 frames a second: the second pair joins half a second after the first.
+        weapon.EnableCollision(own, others[0], 1f);
+        var routine = weapon.RejoinRoutine;
+        _scene.Frames(25);
+        weapon.EnableCollision(own, others[1], 1f);
+        Assert.Same(routine, weapon.RejoinRoutine);
+        Assert.Equal(2, weapon.RejoinsPending);
+
+        _scene.Frames(20);
+        Assert.False(Back(others[0]));
+        _scene.Frames(10);
+        Assert.True(Back(others[0]));
+        Assert.False(Back(others[1]));
+        Assert.True(Physics.GetIgnoreCollision(own, others[1]));
+
+        _scene.Frames(25);
+        Assert.True(Back(others[1]));
+        Assert.False(routine!.IsRunning);
+
+        // The ended routine serves the next drop too.
+        weapon.EnableCollision(own, others[2], 0.5f);
+        Assert.Same(routine, weapon.RejoinRoutine);
+        _scene.Frames(30);
+        Assert.True(Back(others[2]));
+    }
+
+    [Fact]
+    public void Pairs_waiting_on_a_weapon_switched_off_are_never_given_back()
+    {
+        var weapon = ProbeWeapon.Make(new Vector2(0f, 40f));
+        var own = weapon.GetComponent<BoxCollider>()!;
+        var first = ProbeWeapon.Make(new Vector2(10f, 40f)).GetComponent<BoxCollider>()!;
+        var second = ProbeWeapon.Make(new Vector2(20f, 40f)).GetComponent<BoxCollider>()!;
+        Physics.IgnoreCollision(own, first);
+        Physics.IgnoreCollision(own, second);
+
+        weapon.EnableCollision(own, first, 0.5f);
+        weapon.Enabled = false;
+        _scene.Frames(5);
+        weapon.Enabled = true;
+        weapon.EnableCollision(own, second, 0.5f);
+        _scene.Frames(40);
+
+        Assert.True(Physics.GetIgnoreCollision(own, first));
+        Assert.False(Physics.GetIgnoreCollision(own, second));
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>A probe in the holder's left hand, the effects of the pick-up cleared.</summary>
