@@ -7,6 +7,10 @@ public sealed partial class Game : IMatchEffects
 {
     private Tweener<Vector3>? _slowMoRecovery;
 
+    // The hit-particles event's flag, boxed once rather than at every blow.
+    private static readonly object _withCircle = true;
+    private static readonly object _withoutCircle = false;
+
     /// <summary>The match's hit texts, hidden when faded and shown again for later blows; destroyed with the match.</summary>
     private readonly FlyingTextPool _texts = new();
 
@@ -52,7 +56,7 @@ public sealed partial class Game : IMatchEffects
     public void CreateHitParticles(Vector2 position, bool withCircle)
     {
         ShowHitParticles(position, withCircle);
-        AddReplayEvent(ReplayEventType.HitParticles, position, withCircle);
+        AddReplayEvent(ReplayEventType.HitParticles, position, withCircle ? _withCircle : _withoutCircle);
     }
 
     public void CreateBlockParticles(Vector2 position)

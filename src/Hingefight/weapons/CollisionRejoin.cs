@@ -12,7 +12,11 @@ using Hingefight.Engine;
 /// </summary>
 internal sealed class CollisionRejoin : IEnumerator
 {
-    private readonly List<(Collider A, Collider B, float Due)> _pending = [];
+    /// <summary>Pairs room is made for at first: a fighter has about fifteen segments.</summary>
+    private const int INITIAL_ROOM = 16;
+
+    // Room for a whole fighter's colliders, so a drop seldom grows the list.
+    private readonly List<(Collider A, Collider B, float Due)> _pending = new(INITIAL_ROOM);
     private bool _waitedOnce;
 
     /// <summary>Null: look again next frame.</summary>
