@@ -11,6 +11,8 @@ public sealed class MenuTests : IDisposable
 
     public MenuTests()
     {
+        // The dialogs' texts are checked in English: a language left over from another class must not carry in.
+        Nollo.Utilites.Sl.Rebuild();
         GameScenes.Register(_runtime.Scenes);
         Nollo.Utilites.Console.ResetForTests();
         Menu.ResetForTests();
@@ -21,6 +23,7 @@ public sealed class MenuTests : IDisposable
         App.GameType = _gameType;
         App.IsCooperative = _isCooperative;
         _runtime.Dispose();
+        Nollo.Utilites.Sl.Rebuild();
     }
 
     [Theory]
