@@ -39,6 +39,27 @@ public sealed class FlyingTextPlacementTests
         Assert.Empty(retired);
     }
 
+    public static TheoryData<string, Rect, float> Sides => new()
+    {
+        // The view runs from x = 0 to 40; a text keeps a margin from either side.
+        { "well inside", new Rect(10f, 0f, 10f, 4f), 0f },
+        { "past the right side", new Rect(35f, 0f, 10f, 4f), 40f - FlyingTextPlacement.VIEW_MARGIN - 45f },
+        { "past the left side", new Rect(-3f, 0f, 10f, 4f), FlyingTextPlacement.VIEW_MARGIN + 3f },
+        { "just within the margin", new Rect(FlyingTextPlacement.VIEW_MARGIN, 0f, 10f, 4f), 0f },
+        { "wider than the view", new Rect(30f, 0f, 50f, 4f), 20f - 55f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void A_text_moves_sideways_into_the_view_and_no_more(string situation, Rect box, float shift)
+    {
+        var view = new Rect(0f, -20f, 40f, 60f);
+
+        float moved = FlyingTextPlacement.SidewaysIntoView(box, view);
+
+        Assert.True(MathF.Abs(shift - moved) < 1e-4f, $"{situation}: moved {moved}, expected {shift}");
+    }
+
     [Fact]
     public void An_over_tall_pile_gives_up_its_oldest_texts_and_stays_within_its_height()
     {

@@ -163,7 +163,8 @@ public sealed class FlyingTextPoolTests : IDisposable
     public void The_pool_keeps_a_bounded_number_of_hidden_texts_and_destroys_the_rest()
     {
         int many = FlyingTextPool.MAX_WAITING + 10;
-        var texts = Enumerable.Range(0, many).Select(i => _pool.Create(FlyingTexts.Hit, "-1", _red, new Vector2(i * 10f, 0f))!).ToList();
+        // Spread over the camera's view in rows, clear of each other, so none is given up to a pile.
+        var texts = Enumerable.Range(0, many).Select(i => _pool.Create(FlyingTexts.Hit, "-1", _red, new Vector2((i % 12 * 11f) - 60f, (i / 12 * 7f) - 30f))!).ToList();
         _scene.Run(LIFE + EffectsRuntime.Frame);
 
         Assert.Equal(FlyingTextPool.MAX_WAITING, _pool.WaitingCount);

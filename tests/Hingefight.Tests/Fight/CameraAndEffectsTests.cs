@@ -233,6 +233,34 @@ public sealed class CameraAndEffectsTests : FightTestBase
         Assert.Equal(Game.TestTextColor, text.TextMesh.Color);
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void A_blow_at_the_side_of_the_view_shows_its_whole_text_in_it(int width, int height)
+    {
+        Screen.SetSize(width, height, false);
+        try
+        {
+            Start(GameType.Versus);
+            HoldCpuFighters();
+            Frames(2);
+            var view = Camera.Main!.WorldRect;
+
+            var right = Game.CreateText("Leg Kick", BlowResolution.HitTextColor, new Vector2(view.XMax - 0.5f, view.Center.Y))!;
+            var left = Game.CreateText("Head Punch", BlowResolution.HitTextColor, new Vector2(view.XMin, view.Center.Y))!;
+
+            foreach (var text in new[] { right, left })
+            {
+                var box = text.Box();
+                Assert.True(box.XMin >= view.XMin && box.XMax <= view.XMax, $"{text.TextMesh!.Text} at {box.XMin}..{box.XMax} in a view of {view.XMin}..{view.XMax}");
+            }
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720, false);
+        }
+    }
+
     [Fact]
     public void The_matchs_faded_texts_are_shown_again_for_later_blows_and_go_with_the_match()
     {

@@ -174,8 +174,8 @@ public sealed class FlyingText : Component
     }
 
     /// <summary>
-    /// Moves this text (before its first frame) up out of the way of the texts still readable, gives up the oldest of
-    /// an over-tall pile, and from now on keeps later texts out of its own way.
+    /// Moves this text (before its first frame) sideways inside the main camera's view, up out of the way of the texts
+    /// still readable, gives up the oldest of an over-tall pile, and from now on keeps later texts out of its own way.
     /// </summary>
     public void PlaceApart()
     {
@@ -196,6 +196,14 @@ public sealed class FlyingText : Component
         }
 
         var wanted = Box();
+        // Whole inside the view the blow was seen in, before the pile is worked out there.
+        if (Camera.Main is { } camera)
+        {
+            float sideways = FlyingTextPlacement.SidewaysIntoView(wanted, camera.WorldRect);
+            wanted = wanted with { X = wanted.X + sideways };
+            Transform.Position += new Vector3(sideways, 0f, 0f);
+        }
+
         var box = FlyingTextPlacement.Place(wanted, boxes, retired);
         foreach (int i in retired)
         {

@@ -15,6 +15,9 @@ public static class FlyingTextPlacement
     /// <summary>How far above its asked-for spot a text may be pushed, world units (about four hit lines).</summary>
     public const float MAX_PILE_HEIGHT = 16f;
 
+    /// <summary>Space kept between a text and the side of the view, world units: a blow at the edge of a narrow window still reads whole.</summary>
+    public const float VIEW_MARGIN = 1f;
+
     // Working lists kept between placements (every blow places a text), one set per thread so placing stays pure.
     [ThreadStatic]
     private static List<int>? _active;
@@ -45,6 +48,22 @@ public static class FlyingTextPlacement
             retired.Add(oldest);
             active.Remove(oldest);
         }
+    }
+
+    /// <summary>
+    /// How far to move <paramref name="box"/> sideways so it lies inside <paramref name="view"/>, <see cref="VIEW_MARGIN"/>
+    /// in from its sides: 0 when it already does; a box wider than that goes to the middle.
+    /// </summary>
+    public static float SidewaysIntoView(Rect box, Rect view)
+    {
+        float left = view.XMin + VIEW_MARGIN, right = view.XMax - VIEW_MARGIN;
+        if (box.Width >= right - left)
+            return ((left + right) * 0.5f) - box.Center.X;
+        if (box.XMin < left)
+            return left - box.XMin;
+        if (box.XMax > right)
+            return right - box.XMax;
+        return 0f;
     }
 
     /// <summary>Whether two boxes overlap once each is grown by half the gap.</summary>
