@@ -30,7 +30,7 @@ internal static class ContinuousCollisionGate
     /// <summary>
     /// Share of a pair's two thinnest widths the pair may travel together in one step without continuous collision.
     /// At 1 they cannot skip clean over each other between two steps: they overlap in at least one, and the contact
-    /// solver sees them. The tunnelling test finds no pass at 1 and finds them at 2.
+    /// solver sees them. The tunnelling test finds no pass at 1 and finds them at 1.25.
     /// </summary>
     public const float PAIR_SHARE = 1f;
 
