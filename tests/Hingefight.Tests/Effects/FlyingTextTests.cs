@@ -52,6 +52,31 @@ public sealed class FlyingTextTests : IDisposable
         Assert.Equal(new Vector3(-6f, 2.5f, 0f), text.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0f)] // while it rises
+    [InlineData(0.75f)] // after it has risen
+    public void A_text_the_camera_moves_away_from_slides_back_inside_the_view(float after)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = 20f;
+            c.IsMain = true;
+        });
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var text = FlyingText.Create(FlyingTexts.Hit, "Head Kick", _red, new Vector2(0f, 0f))!;
+        _scene.Run(after);
+        float y = text.Transform.Position.Y;
+
+        camera.Transform.Position = new Vector3(40f, 0f, -10f);
+        _scene.Run(EffectsRuntime.Frame);
+
+        var box = text.Box();
+        var view = camera.WorldRect;
+        Assert.True(box.XMin >= view.XMin && box.XMax <= view.XMax, $"text at {box.XMin}..{box.XMax} in a view of {view.XMin}..{view.XMax}");
+        Assert.Equal(view.XMin + FlyingTextPlacement.VIEW_MARGIN, box.XMin, 0.01f);
+        Assert.True(text.Transform.Position.Y >= y, "sliding in does not stop the rise");
+    }
+
     [Fact]
     public void By_default_the_text_rises_one_unit_in_half_a_second_easing_out()
     {

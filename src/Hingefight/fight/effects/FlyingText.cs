@@ -11,7 +11,8 @@ using Hingefight.Engine.Services;
 /// <see cref="LifeTime"/> × 3 − <see cref="FadeDelay"/> seconds, then goes: a text of a <see cref="FlyingTextPool"/>
 /// hides and waits there to be shown again (taken back to how its template made it, its Start run again at the
 /// same point of the frame as a new text's, its three tweens played again rather than made anew); any other
-/// destroys its object. Everything runs on game time, so slow motion holds a blow's number on screen longer.
+/// destroys its object. Every frame after the tweens it slides sideways back inside the main camera's view if the
+/// camera has moved on. Everything runs on game time, so slow motion holds a blow's number on screen longer.
 /// Settings changed before the first frame count; later changes do not. Texts made through <see cref="Create"/> or
 /// placed with <see cref="PlaceApart"/> keep out of each other's way (<see cref="FlyingTextPlacement"/>): a new one
 /// climbs above those still readable, and an over-tall pile gives up its oldest; a text stops claiming room once it
@@ -328,6 +329,16 @@ public sealed class FlyingText : Component
 
         if (_sprite is { } sprite)
             _iconFade = Fade(_iconFade, sprite, duration, endsText: false);
+    }
+
+    /// <summary>Keeps the whole text inside the view as the camera moves on after the blow: it slides in from the side rather than leave the screen.</summary>
+    protected override void LateUpdate()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        float sideways = FlyingTextPlacement.SidewaysIntoView(Box(), camera.WorldRect);
+        if (sideways != 0f)
+            Transform.Position += new Vector3(sideways, 0f, 0f);
     }
 
     protected override void OnDestroy() => _placed.Remove(this);
