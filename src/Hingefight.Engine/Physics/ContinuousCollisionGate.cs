@@ -105,7 +105,7 @@ internal static class ContinuousCollisionGate
     /// corner of its shapes is carried to where the body's present speed and turn put it at the end of the step, and
     /// measured past the face of that body's bounding box it lies outside of (a plane: a thin wall's far side counts
     /// as deep), plus the most the step's pushes may add; 0 with no fixed body near. A limb resting or sliding on the
-    /// floor ends no deeper, one swinging past a little above it stays out, one dropping or swung down onto it does not.
+    /// floor ends no deeper, one swinging past a little above it stays out, one dropping or swung down onto it ends deep.
     /// </summary>
     private static float SinkIntoFixed(PhysicsBody pb, float dt)
     {
