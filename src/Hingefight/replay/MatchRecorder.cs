@@ -240,47 +240,48 @@ public sealed class MatchRecorder
     {
         _endedStickmen.Clear();
         _endedWeapons.Clear();
-        for (int i = _stickmanTimeLines.Count - 1; i >= 0; i--)
-        {
-            var (id, timeline) = _stickmanTimeLines.GetAt(i);
-            int dropped = RecordingWindow.CountBefore(timeline.Keys, cut);
-            if (dropped < 0)
-            {
-                _stickmanKeysHeld -= timeline.Keys.Count;
-                _pool.Return(timeline);
-                _stickmanTimeLines.RemoveAt(i);
-                _endedStickmen.Add(id);
-                continue;
-            }
-
-            for (int k = 0; k < dropped; k++)
-                _pool.Return(timeline.Keys[k]);
-            timeline.Keys.RemoveRange(0, dropped);
-            _stickmanKeysHeld -= dropped;
-        }
-
-        for (int i = _weaponTimeLines.Count - 1; i >= 0; i--)
-        {
-            var (id, timeline) = _weaponTimeLines.GetAt(i);
-            int dropped = RecordingWindow.CountBefore(timeline.Keys, cut);
-            if (dropped < 0)
-            {
-                _weaponKeysHeld -= timeline.Keys.Count;
-                _pool.Return(timeline);
-                _weaponTimeLines.RemoveAt(i);
-                _endedWeapons.Add(id);
-                continue;
-            }
-
-            for (int k = 0; k < dropped; k++)
-                _pool.Return(timeline.Keys[k]);
-            timeline.Keys.RemoveRange(0, dropped);
-            _weaponKeysHeld -= dropped;
-        }
-
+        _stickmanKeysHeld -= TrimTimelines(_stickmanTimeLines, _endedStickmen, static t => t.Keys, _pool.Return, _pool.Return, cut);
+        _weaponKeysHeld -= TrimTimelines(_weaponTimeLines, _endedWeapons, static t => t.Keys, _pool.Return, _pool.Return, cut);
         RecordingWindow.DropEventsBefore(_events, cut);
         _windowStart = cut;
         if (_endedStickmen.Count > 0 || _endedWeapons.Count > 0)
             game.ForgetGone(_endedStickmen, _endedWeapons);
+    }
+
+    /// <summary>
+    /// Drops each timeline's keys from before <paramref name="cut"/> into the pool, and whole timelines that ended
+    /// before it (their ids go to <paramref name="ended"/>); how many keys went.
+    /// </summary>
+    private static int TrimTimelines<TTimeline, TKey>(
+        OrderedDictionary<int, TTimeline> timelines,
+        HashSet<int> ended,
+        Func<TTimeline, List<TKey>> keysOf,
+        Action<TTimeline> returnTimeline,
+        Action<TKey> returnKey,
+        float cut)
+        where TKey : ITimedKey
+    {
+        int gone = 0;
+        for (int i = timelines.Count - 1; i >= 0; i--)
+        {
+            var (id, timeline) = timelines.GetAt(i);
+            var keys = keysOf(timeline);
+            int dropped = RecordingWindow.CountBefore(keys, cut);
+            if (dropped < 0)
+            {
+                gone += keys.Count;
+                returnTimeline(timeline);
+                timelines.RemoveAt(i);
+                ended.Add(id);
+                continue;
+            }
+
+            for (int k = 0; k < dropped; k++)
+                returnKey(keys[k]);
+            keys.RemoveRange(0, dropped);
+            gone += dropped;
+        }
+
+        return gone;
     }
 }
